@@ -1,0 +1,274 @@
+namespace Skyramp.Engine;
+
+/// <summary>Where an engine system runs within a frame.</summary>
+public enum FramePhase
+{
+    /// <summary>Before anything else: input polling.</summary>
+    FrameStart,
+    /// <summary>After the FixedUpdate of every behaviour, once per fixed step: physics.</summary>
+    FixedStep,
+    /// <summary>After LateUpdate: layout, audio streaming.</summary>
+    LateFrame,
+}
+
+/// <summary>
+/// Runs the frame: fixed steps, Start, Update, delayed calls, sequences, LateUpdate, then the end of frame
+/// (destruction and scene changes). Hosts call <see cref="RunFrame"/> and draw between the two halves.
+/// </summary>
+public static class EngineLoop
+{
+    private static readonly List<Behaviour?> Live = new();
+    private static int _liveHoles;
+    private static Behaviour?[] _iter = new Behaviour?[64];
+    private static readonly List<Behaviour> StartQueue = new();
+    private static readonly List<(EngineObject Obj, double Due)> DestroyQueue = new();
+    private static readonly List<Action<float>>[] Systems = { new(), new(), new() };
+    private static double _fixedAccumulator;
+
+    internal static readonly InvokeQueue Invokes = new();
+    internal static readonly CoroutineRunner Coroutines = new();
+
+    /// <summary>Raised once per frame after the end-of-frame work.</summary>
+    public static event Action? FrameEnded;
+
+    public static int LiveBehaviourCount => Live.Count - _liveHoles;
+
+    public static int RunningCoroutineCount => Coroutines.Count;
+
+    public static void AddSystem(FramePhase phase, Action<float> system) => Systems[(int)phase].Add(system);
+
+    public static void RemoveSystem(FramePhase phase, Action<float> system) => Systems[(int)phase].Remove(system);
+
+    /// <summary>One whole frame of <paramref name="unscaledDelta"/> real seconds, with nothing drawn.</summary>
+    public static void RunFrame(float unscaledDelta)
+    {
+        Update(unscaledDelta);
+        EndFrame();
+    }
+
+    /// <summary>The simulation half of a frame, up to and including LateUpdate.</summary>
+    public static void Update(float unscaledDelta)
+    {
+        var dt = Math.Clamp(unscaledDelta, 0f, Time.MaximumDeltaTime);
+        Time.FrameCount++;
+        Time.UnscaledDeltaTime = dt;
+        Time.UnscaledPrecise += dt;
+        Time.FrameDeltaTime = dt * Time.TimeScale;
+        Time.ElapsedPrecise += Time.FrameDeltaTime;
+
+        RunSystems(FramePhase.FrameStart, dt);
+
+        _fixedAccumulator += Time.FrameDeltaTime;
+        var fixedDt = Time.FixedDeltaTime;
+        var steps = 0;
+        while (_fixedAccumulator >= fixedDt - 1e-7 && steps < 16)
+        {
+            _fixedAccumulator -= fixedDt;
+            steps++;
+            Time.InFixedStep = true;
+            Time.FixedTime += fixedDt;
+            RunStarts();
+            Call(static b => b.FixedUpdate(), static b => b.Hooks.FixedUpdate, "FixedUpdate");
+            RunSystems(FramePhase.FixedStep, fixedDt);
+            Time.InFixedStep = false;
+        }
+        if (steps == 16)
+        {
+            _fixedAccumulator = 0;
+        }
+
+        RunStarts();
+        Call(static b => b.Update(), static b => b.Hooks.Update, "Update");
+        Invokes.Tick();
+        Coroutines.Tick();
+        Call(static b => b.LateUpdate(), static b => b.Hooks.LateUpdate, "LateUpdate");
+        RunSystems(FramePhase.LateFrame, dt);
+    }
+
+    /// <summary>The end of the frame: queued destruction, then any scene change.</summary>
+    public static void EndFrame()
+    {
+        ProcessDestroyQueue();
+        SceneManager.ProcessPending();
+        ProcessDestroyQueue();
+        CompactLive();
+        FrameEnded?.Invoke();
+    }
+
+    /// <summary>Clears every object, scene, sequence, system and the clock: a fresh engine for the next test or run.</summary>
+    public static void Reset()
+    {
+        SceneManager.Reset();
+        Live.Clear();
+        _liveHoles = 0;
+        StartQueue.Clear();
+        DestroyQueue.Clear();
+        foreach (var s in Systems)
+        {
+            s.Clear();
+        }
+        Invokes.Clear();
+        Coroutines.Clear();
+        FrameEnded = null;
+        _fixedAccumulator = 0;
+        Time.Reset();
+    }
+
+    internal static void AddLive(Behaviour b)
+    {
+        b.LiveIndex = Live.Count;
+        Live.Add(b);
+    }
+
+    internal static void RemoveLive(Behaviour b)
+    {
+        if (b.LiveIndex >= 0 && b.LiveIndex < Live.Count && Live[b.LiveIndex] == b)
+        {
+            Live[b.LiveIndex] = null;
+            _liveHoles++;
+        }
+        b.LiveIndex = -1;
+    }
+
+    internal static void QueueStart(Behaviour b) => StartQueue.Add(b);
+
+    internal static void QueueDestroy(EngineObject obj, float delay)
+    {
+        if (delay <= 0f)
+        {
+            if (obj.DestroyQueued)
+            {
+                return;
+            }
+            obj.DestroyQueued = true;
+        }
+        DestroyQueue.Add((obj, Time.ElapsedPrecise + Math.Max(0f, delay)));
+    }
+
+    internal static void Guard(Behaviour b, string what, Action<Behaviour> call)
+    {
+        try
+        {
+            call(b);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, $"{b.GetType().Name}.{what} on '{b.GameObject.Name}'");
+        }
+    }
+
+    private static void RunSystems(FramePhase phase, float dt)
+    {
+        var list = Systems[(int)phase];
+        for (var i = 0; i < list.Count; i++)
+        {
+            list[i](dt);
+        }
+    }
+
+    private static void RunStarts()
+    {
+        if (StartQueue.Count == 0)
+        {
+            return;
+        }
+        // Starts queued while starting run in the same pass.
+        for (var i = 0; i < StartQueue.Count; i++)
+        {
+            var b = StartQueue[i];
+            if (b.IsDestroyed || b.Started)
+            {
+                continue;
+            }
+            if (!b.IsLive)
+            {
+                // Disabled before its first frame: start when next enabled.
+                b.StartQueued = false;
+                continue;
+            }
+            b.Started = true;
+            b.StartQueued = false;
+            Guard(b, "Start", static x => x.Start());
+        }
+        StartQueue.Clear();
+    }
+
+    private static void Call(Action<Behaviour> hook, Func<Behaviour, bool> has, string what)
+    {
+        var n = Live.Count;
+        if (_iter.Length < n)
+        {
+            _iter = new Behaviour?[Math.Max(n, _iter.Length * 2)];
+        }
+        Live.CopyTo(_iter);
+        for (var i = 0; i < n; i++)
+        {
+            var b = _iter[i];
+            _iter[i] = null;
+            if (b is null || !b.IsLive || !b.Started || !has(b))
+            {
+                continue;
+            }
+            try
+            {
+                hook(b);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, $"{b.GetType().Name}.{what} on '{b.GameObject.Name}'");
+            }
+        }
+    }
+
+    private static void ProcessDestroyQueue()
+    {
+        if (DestroyQueue.Count == 0)
+        {
+            return;
+        }
+        var now = Time.ElapsedPrecise;
+        for (var i = 0; i < DestroyQueue.Count; i++)
+        {
+            var (obj, due) = DestroyQueue[i];
+            if (due > now && !obj.DestroyQueued)
+            {
+                continue;
+            }
+            DestroyQueue.RemoveAt(i);
+            i--;
+            switch (obj)
+            {
+                case GameObject go:
+                    go.DestroyNow();
+                    break;
+                case Transform:
+                    EngineLog.Warning("A transform can't be destroyed on its own; destroy its object.");
+                    break;
+                case Component c:
+                    c.DestroyNow();
+                    break;
+            }
+        }
+    }
+
+    private static void CompactLive()
+    {
+        if (_liveHoles < 64 || _liveHoles * 4 < Live.Count)
+        {
+            return;
+        }
+        var w = 0;
+        for (var r = 0; r < Live.Count; r++)
+        {
+            var b = Live[r];
+            if (b is null)
+            {
+                continue;
+            }
+            b.LiveIndex = w;
+            Live[w++] = b;
+        }
+        Live.RemoveRange(w, Live.Count - w);
+        _liveHoles = 0;
+    }
+}

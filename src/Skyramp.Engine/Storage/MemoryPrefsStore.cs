@@ -1,0 +1,22 @@
+namespace Skyramp.Engine;
+
+/// <summary>Stored settings that last only as long as the process: tests and throw-away runs.</summary>
+public sealed class MemoryPrefsStore : IPrefsStore
+{
+    private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
+
+    public bool TryGet(string key, out PrefValue value) => _values.TryGetValue(key, out value);
+
+    public void Set(string key, PrefValue value) => _values[key] = value;
+
+    public void Delete(string key) => _values.Remove(key);
+
+    public void DeleteAll() => _values.Clear();
+
+    public IReadOnlyList<KeyValuePair<string, PrefValue>> Snapshot() =>
+        _values.OrderBy(kv => kv.Key, StringComparer.Ordinal).ToList();
+
+    public void Dispose()
+    {
+    }
+}
