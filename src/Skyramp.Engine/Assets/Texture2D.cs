@@ -1,0 +1,79 @@
+namespace Skyramp.Engine;
+
+/// <summary>An RGBA8 picture made in code or read from a file; the renderer uploads it and re-uploads after <see cref="Apply"/>.</summary>
+public sealed class Texture2D
+{
+    public Texture2D(int width, int height, string name = "texture")
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        }
+        Width = width;
+        Height = height;
+        Name = name;
+        Pixels = new byte[width * height * 4];
+    }
+
+    public string Name { get; set; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Rows top to bottom, four bytes (R, G, B, A) a pixel.</summary>
+    public byte[] Pixels { get; }
+
+    /// <summary>Bumped by <see cref="Apply"/> so the renderer knows to upload again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Repeat (true) or clamp (false) outside 0 to 1.</summary>
+    public bool Repeat { get; set; } = true;
+
+    /// <summary>Smooth (true) or nearest-pixel (false) sampling.</summary>
+    public bool Smooth { get; set; } = true;
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+        {
+            return;
+        }
+        var i = (y * Width + x) * 4;
+        Pixels[i] = c.R8;
+        Pixels[i + 1] = c.G8;
+        Pixels[i + 2] = c.B8;
+        Pixels[i + 3] = c.A8;
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        x = Math.Clamp(x, 0, Width - 1);
+        y = Math.Clamp(y, 0, Height - 1);
+        var i = (y * Width + x) * 4;
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    public void Fill(Color c)
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                SetPixel(x, y, c);
+            }
+        }
+    }
+
+    public void Apply() => Version++;
+
+    /// <summary>A 1x1 white texture, the default for untextured drawing.</summary>
+    public static Texture2D WhitePixel { get; } = MakeWhite();
+
+    private static Texture2D MakeWhite()
+    {
+        var t = new Texture2D(1, 1, "white");
+        t.Fill(Color.White);
+        return t;
+    }
+}

@@ -1,0 +1,12 @@
+namespace Skyramp.Engine;
+
+/// <summary>Size of the drawing surface in pixels; the headless host keeps 1280x720 unless told otherwise.</summary>
+public static class Screen
+{
+    public static int Width { get; set; } = 1280;
+
+    public static int Height { get; set; } = 720;
+
+    /// <summary>Seconds of no input before the display may sleep; negative means never.</summary>
+    public static int SleepTimeout { get; set; } = -1;
+}
