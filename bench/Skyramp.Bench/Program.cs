@@ -2,5 +2,5 @@ namespace Skyramp.Bench;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => args.Length > 0 && args[0] == "tweens" ? TweenBench.Run() : 0;
 }

@@ -31,6 +31,9 @@ public static class EngineLoop
     /// <summary>Raised once per frame after the end-of-frame work.</summary>
     public static event Action? FrameEnded;
 
+    /// <summary>Raised at the end of <see cref="Reset"/> so engine services with static state start fresh too; never cleared.</summary>
+    public static event Action? AfterReset;
+
     public static int LiveBehaviourCount => Live.Count - _liveHoles;
 
     public static int RunningCoroutineCount => Coroutines.Count;
@@ -112,6 +115,7 @@ public static class EngineLoop
         FrameEnded = null;
         _fixedAccumulator = 0;
         Time.Reset();
+        AfterReset?.Invoke();
     }
 
     internal static void AddLive(Behaviour b)
