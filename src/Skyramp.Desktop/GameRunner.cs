@@ -21,6 +21,15 @@ public sealed class GameRunner
             return 2;
         }
 
+        if (_options.DataDir is not null)
+        {
+            Application.DataPath = _options.DataDir;
+        }
+        EngineLog.OpenFile(Path.Combine(Application.DataPath, "logs", "engine.log"));
+        PlayerPrefs.Use(SqlitePrefsStore.OpenOrRecover(Application.DataPath));
+        Application.Offline = _options.Offline;
+        PackagedResources.Register(typeof(GameScenes).Assembly);
+
         foreach (var set in _options.Sets)
         {
             set.Apply();
@@ -28,7 +37,7 @@ public sealed class GameRunner
 
         SceneManager.LoadScene(firstScene);
         var quitAt = _options.QuitAfter;
-        bool ShouldQuit() => (quitAt.HasValue && Time.UnscaledTime >= quitAt.Value);
+        bool ShouldQuit() => Application.QuitRequested || (quitAt.HasValue && Time.UnscaledTime >= quitAt.Value);
 
         if (_options.Headless)
         {
@@ -51,6 +60,8 @@ public sealed class GameRunner
         {
             DumpPrefs(Console.Out);
         }
+        PlayerPrefs.Store.Dispose();
+        EngineLog.CloseFile();
         return 0;
     }
 
