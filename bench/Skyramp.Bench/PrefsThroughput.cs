@@ -78,11 +78,17 @@ public static class PrefsThroughput
             }
             return n;
         });
+        // Values change on every write: SQLite skips the disk for a row rewritten with what it already holds.
+        var texts = new string[7];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            texts[i] = "value-of-some-length-" + i.ToString(CultureInfo.InvariantCulture);
+        }
         Report(label, "SetString", 1.0, n =>
         {
             for (var i = 0; i < n; i++)
             {
-                PlayerPrefs.SetString(names[i % Keys], "value-of-some-length");
+                PlayerPrefs.SetString(names[i % Keys], texts[i % texts.Length]);
             }
             return n;
         });
