@@ -1,6 +1,31 @@
 namespace Skyramp.Bench;
 
+/// <summary>Benchmarks and test drivers, one per subcommand.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => args.Length > 0 && args[0] == "tweens" ? TweenBench.Run() : 0;
+    private static readonly (string Name, string Usage, Func<string[], int> Run)[] Commands =
+    {
+        ("prefs-writer", "DIR        write k0, k1, ... to DIR/prefs.db until killed, printing each index once written", PrefsWriter.Run),
+        ("prefs-check", "DIR N       exit 0 only if k0..kN all hold their index", PrefsCheck.Run),
+        ("prefs-throughput", "[DIR]  stored-settings get and set operations per second", PrefsThroughput.Run),
+        ("tweens", "              tween update cost", _ => TweenBench.Run()),
+    };
+
+    public static int Main(string[] args)
+    {
+        var name = args.Length > 0 ? args[0] : "";
+        foreach (var c in Commands)
+        {
+            if (c.Name == name)
+            {
+                return c.Run(args[1..]);
+            }
+        }
+        Console.Error.WriteLine("usage: Skyramp.Bench <command> [arguments]");
+        foreach (var c in Commands)
+        {
+            Console.Error.WriteLine($"  {c.Name} {c.Usage}");
+        }
+        return name is "" or "help" ? 0 : 2;
+    }
 }

@@ -121,6 +121,16 @@ public sealed class ApplicationTests : EngineTestBase
     }
 
     [Fact]
+    public void Unusable_data_folder_path_is_logged_and_the_previous_one_kept()
+    {
+        using var dir = new TempDirectory();
+        Application.DataPath = dir.Path;
+        Application.DataPath = "";
+        Assert.Equal(dir.Path, Application.DataPath);
+        Assert.Single(_log.At(LogLevel.Error));
+    }
+
+    [Fact]
     public void System_language_code_follows_the_language()
     {
         Application.SystemLanguage = SystemLanguage.Portuguese;

@@ -58,8 +58,15 @@ public static class Application
         }
         set
         {
-            _dataPath = Path.GetFullPath(value);
-            _dataPathReady = false;
+            try
+            {
+                _dataPath = Path.GetFullPath(value);
+                _dataPathReady = false;
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+            {
+                EngineLog.Error($"Data folder \"{value}\" is not a usable path ({e.Message}); keeping {_dataPath ?? "the default"}");
+            }
         }
     }
 
