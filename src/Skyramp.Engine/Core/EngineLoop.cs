@@ -31,6 +31,12 @@ public static class EngineLoop
     /// <summary>Raised once per frame after the end-of-frame work.</summary>
     public static event Action? FrameEnded;
 
+    /// <summary>
+    /// Raised at the end of every <see cref="Reset"/>. Unlike the other events it stays subscribed, so engine systems
+    /// and class-wide state can return to their start values (and re-register their systems) in a fresh engine.
+    /// </summary>
+    public static event Action? ResetCompleted;
+
     public static int LiveBehaviourCount => Live.Count - _liveHoles;
 
     public static int RunningCoroutineCount => Coroutines.Count;
@@ -112,6 +118,7 @@ public static class EngineLoop
         FrameEnded = null;
         _fixedAccumulator = 0;
         Time.Reset();
+        ResetCompleted?.Invoke();
     }
 
     internal static void AddLive(Behaviour b)
