@@ -27,9 +27,11 @@ public class AlphaTween : Behaviour
 
     protected override void OnDisable() => Remove();
 
+    // Fades of a removed component die with it at the end of the frame; until then they still land,
+    // so a text and an image that finish in the same frame both reach their alpha.
     private void SetAlpha(Graphic g, float alpha)
     {
-        if (!IsRemoved)
+        if (!IsDestroyed)
         {
             g.Color = g.Color.WithAlpha(alpha);
         }
@@ -37,7 +39,7 @@ public class AlphaTween : Behaviour
 
     private void Completed()
     {
-        if (IsRemoved)
+        if (IsDestroyed)
         {
             return;
         }
