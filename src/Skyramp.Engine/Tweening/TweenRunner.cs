@@ -69,9 +69,10 @@ internal sealed class TweenRunner : Behaviour
         _iterating++;
         try
         {
-            // Tweens added by a notice wait for the next frame.
+            // Tweens added by a notice wait for the next frame. A notice that hides the object
+            // still lets the other tweens due this frame take their step.
             var n = _tweens.Count;
-            for (var i = 0; i < n && IsLive; i++)
+            for (var i = 0; i < n; i++)
             {
                 var t = _tweens[i];
                 if (!t.Dead && t.CreatedFrame != frame)
