@@ -14,7 +14,7 @@ public static class AudioSystem
     {
         Mixer = new AudioMixer(OutputSampleRate);
         Backend = new SilentAudioBackend();
-        EngineLoop.ResetCompleted += OnEngineReset;
+        EngineLoop.AfterReset += OnEngineReset;
         EngineLoop.AddSystem(FramePhase.LateFrame, Tick);
     }
 

@@ -31,11 +31,8 @@ public static class EngineLoop
     /// <summary>Raised once per frame after the end-of-frame work.</summary>
     public static event Action? FrameEnded;
 
-    /// <summary>
-    /// Raised at the end of every <see cref="Reset"/>. Unlike the other events it stays subscribed, so engine systems
-    /// and class-wide state can return to their start values (and re-register their systems) in a fresh engine.
-    /// </summary>
-    public static event Action? ResetCompleted;
+    /// <summary>Raised at the end of <see cref="Reset"/> so engine services with static state start fresh too; never cleared.</summary>
+    public static event Action? AfterReset;
 
     public static int LiveBehaviourCount => Live.Count - _liveHoles;
 
@@ -118,7 +115,7 @@ public static class EngineLoop
         FrameEnded = null;
         _fixedAccumulator = 0;
         Time.Reset();
-        ResetCompleted?.Invoke();
+        AfterReset?.Invoke();
     }
 
     internal static void AddLive(Behaviour b)

@@ -1,0 +1,98 @@
+namespace Skyramp.Engine;
+
+/// <summary>
+/// A clickable element: a press and release over it raises <see cref="OnClick"/> when interactable.
+/// While pressed (or disabled) it tints its target graphic without touching the graphic's own colour.
+/// </summary>
+public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    private bool _interactable = true;
+    private bool _pressed;
+
+    public UiEvent OnClick { get; } = new();
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            _interactable = value;
+            if (!value)
+            {
+                _pressed = false;
+            }
+            ApplyTint();
+        }
+    }
+
+    /// <summary>The graphic tinted by the press state; the image on the same object unless set.</summary>
+    public Graphic? TargetGraphic { get; set; }
+
+    public Color NormalColor { get; set; } = Color.White;
+
+    public Color PressedColor { get; set; } = new(0.784f, 0.784f, 0.784f);
+
+    public Color DisabledColor { get; set; } = new(0.784f, 0.784f, 0.784f, 0.5f);
+
+    public bool IsPressed => _pressed;
+
+    protected internal override void Awake()
+    {
+        TargetGraphic ??= GameObject.GetComponent<Graphic>();
+        ApplyTint();
+    }
+
+    protected internal override void OnEnable() => ApplyTint();
+
+    protected internal override void OnDisable()
+    {
+        _pressed = false;
+        if (TargetGraphic is not null)
+        {
+            TargetGraphic.Tint = Color.White;
+        }
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (eventData.Button != 0 || !IsActiveAndEnabled || !_interactable)
+        {
+            return;
+        }
+        _pressed = true;
+        ApplyTint();
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        _pressed = false;
+        ApplyTint();
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (eventData.Button != 0 || !IsActiveAndEnabled || !_interactable)
+        {
+            return;
+        }
+        OnClick.Invoke();
+    }
+
+    /// <summary>Clicks the button as a player would, when it is live and interactable.</summary>
+    public void Press()
+    {
+        if (IsActiveAndEnabled && _interactable)
+        {
+            OnClick.Invoke();
+        }
+    }
+
+    private void ApplyTint()
+    {
+        if (TargetGraphic is null)
+        {
+            return;
+        }
+        TargetGraphic.Tint = !_interactable ? DisabledColor : _pressed ? PressedColor : NormalColor;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Skyramp.Engine;
+
+/// <summary>The way a filled image grows with its fill amount.</summary>
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}

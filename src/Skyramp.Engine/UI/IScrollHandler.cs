@@ -1,0 +1,7 @@
+namespace Skyramp.Engine;
+
+/// <summary>Receives the event system's Scroll events for the element it sits on (or a child of it).</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

@@ -1,0 +1,163 @@
+namespace Skyramp.Engine;
+
+/// <summary>Line breaks and sizes of one text for one box; recomputed only when an input changes.</summary>
+internal sealed class TextLayout
+{
+    internal struct Line
+    {
+        public int Start;
+        public int Length;
+        public float Width;
+    }
+
+    private readonly List<Line> _lines = new();
+    private string? _content;
+    private float _width = -1, _height = -1, _spacing;
+    private int _fontSize, _minSize, _measurerVersion = -1;
+    private bool _bestFit, _wrap, _bold;
+    private ITextMeasurer? _measurer;
+
+    /// <summary>Counts rebuilds, so tests and benchmarks can tell a cached frame from a relayout.</summary>
+    public int Builds { get; private set; }
+
+    public IReadOnlyList<Line> Lines => _lines;
+
+    public float FontSize { get; private set; }
+
+    public float LineHeight { get; private set; }
+
+    public float TotalHeight => _lines.Count * LineHeight;
+
+    public string Content => _content ?? string.Empty;
+
+    public bool Update(Text text, float width, float height, ITextMeasurer measurer)
+    {
+        var content = text.Content;
+        if (ReferenceEquals(content, _content) && width == _width && height == _height && text.FontSize == _fontSize
+            && text.BestFit == _bestFit && text.MinFontSize == _minSize && text.Wrap == _wrap && text.Bold == _bold
+            && text.LineSpacing == _spacing && measurer == _measurer && measurer.Version == _measurerVersion)
+        {
+            return false;
+        }
+        _content = content;
+        _width = width;
+        _height = height;
+        _fontSize = text.FontSize;
+        _bestFit = text.BestFit;
+        _minSize = text.MinFontSize;
+        _wrap = text.Wrap;
+        _bold = text.Bold;
+        _spacing = text.LineSpacing <= 0 ? 1f : text.LineSpacing;
+        _measurer = measurer;
+        _measurerVersion = measurer.Version;
+        Builds++;
+
+        var size = (float)text.FontSize;
+        var min = Math.Clamp(text.MinFontSize, 1, text.FontSize);
+        while (true)
+        {
+            var fits = Break(content, size, width, measurer);
+            if (!text.BestFit || fits || size <= min)
+            {
+                break;
+            }
+            size = Math.Max(min, size - Math.Max(1f, MathF.Floor(size * 0.05f)));
+        }
+        return true;
+    }
+
+    /// <summary>Breaks the text at the given size; true when every line fits the width and all lines fit the height.</summary>
+    private bool Break(string s, float size, float width, ITextMeasurer m)
+    {
+        _lines.Clear();
+        FontSize = size;
+        LineHeight = size * _spacing * 1.15f;
+        var fits = true;
+        var start = 0;
+        while (start <= s.Length)
+        {
+            var nl = s.IndexOf('\n', start);
+            var end = nl < 0 ? s.Length : nl;
+            fits &= BreakParagraph(s, start, end, size, width, m);
+            if (nl < 0)
+            {
+                break;
+            }
+            start = nl + 1;
+        }
+        return fits && TotalHeight <= _height + 0.01f;
+    }
+
+    private bool BreakParagraph(string s, int start, int end, float size, float width, ITextMeasurer m)
+    {
+        if (end > start && s[end - 1] == '\r')
+        {
+            end--;
+        }
+        if (!_wrap || end == start)
+        {
+            var w = m.Measure(s.AsSpan(start, end - start), size, _bold);
+            _lines.Add(new Line { Start = start, Length = end - start, Width = w });
+            return !_wrap || w <= width + 0.01f;
+        }
+        var fits = true;
+        var lineStart = start;
+        while (lineStart < end)
+        {
+            // Longest run of whole words that fits; a word wider than the box is broken between characters.
+            var best = -1;
+            var bestWidth = 0f;
+            var i = lineStart;
+            while (i < end)
+            {
+                var wordEnd = i;
+                while (wordEnd < end && s[wordEnd] == ' ')
+                {
+                    wordEnd++;
+                }
+                while (wordEnd < end && s[wordEnd] != ' ')
+                {
+                    wordEnd++;
+                }
+                var w = m.Measure(s.AsSpan(lineStart, wordEnd - lineStart), size, _bold);
+                if (w > width + 0.01f && best >= 0)
+                {
+                    break;
+                }
+                if (w > width + 0.01f)
+                {
+                    // A single word too wide: take as many characters as fit (at least one).
+                    var n = lineStart + 1;
+                    var nw = m.Measure(s.AsSpan(lineStart, 1), size, _bold);
+                    while (n < wordEnd)
+                    {
+                        var tw = m.Measure(s.AsSpan(lineStart, n + 1 - lineStart), size, _bold);
+                        if (tw > width + 0.01f)
+                        {
+                            break;
+                        }
+                        nw = tw;
+                        n++;
+                    }
+                    if (nw > width + 0.01f)
+                    {
+                        fits = false;
+                    }
+                    best = n;
+                    bestWidth = nw;
+                    break;
+                }
+                best = wordEnd;
+                bestWidth = w;
+                i = wordEnd;
+            }
+            _lines.Add(new Line { Start = lineStart, Length = best - lineStart, Width = bestWidth });
+            lineStart = best;
+            while (lineStart < end && s[lineStart] == ' ')
+            {
+                lineStart++;
+            }
+        }
+        return fits;
+    }
+}
