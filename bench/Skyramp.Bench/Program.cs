@@ -9,6 +9,8 @@ public static class Program
         ("prefs-check", "DIR N       exit 0 only if k0..kN all hold their index", PrefsCheck.Run),
         ("prefs-throughput", "[DIR]  stored-settings get and set operations per second", PrefsThroughput.Run),
         ("tweens", "              tween update cost", _ => TweenBench.Run()),
+        ("sounds-dump", "DIR        write every game sound as a WAV file and print its levels", SoundsDump.Run),
+        ("audio-mix", "             time the software mixer", AudioMixBench.Run),
     };
 
     public static int Main(string[] args)
