@@ -120,13 +120,24 @@ public static class LevelPathCheck
         {
             problems.Add($"{level.FileName}: path[{i}] jump falls short of path[{i + 1}] with 70 % of its range");
         }
-        // At full speed the car must come down on road, not overshoot into the void.
-        for (var s = distance; s < distance + 200f; s += 0.5f)
+        // At full speed the car must come down on road, not overshoot into the void; the first touch-down after
+        // leaving the lip ends the flight (waypoints ride 0.5 m over the road, so does the flight).
+        var airborne = false;
+        for (var s = 0.5f; s < distance + 200f; s += 0.25f)
         {
             var y = Height(from.Position.Y, angle, from.Speed, s);
             var p = new Vector3(from.Position.X, y, from.Position.Z) + dir * s;
-            if (RoadBelow(surfaces, p, out var top, out _) && y - top <= 0.6f)
+            var road = RoadBelow(surfaces, p, out var top, out _);
+            if (!road || y > top + 0.55f)
             {
+                airborne = true;
+            }
+            else if (airborne && y <= top + 0.5f)
+            {
+                if (distance > 0.7f * s)
+                {
+                    problems.Add($"{level.FileName}: path[{i}] jump needs {distance:F1} m of a {s:F1} m flight, more than 70 %");
+                }
                 return;
             }
             if (y < floor)

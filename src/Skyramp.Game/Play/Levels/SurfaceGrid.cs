@@ -90,6 +90,9 @@ public sealed class SurfaceGrid
         return n.Y < 0 ? -n : n;
     }
 
+    // Points exactly on a shared edge (where pieces join) must count despite float rounding far from the origin.
+    private const float EdgeTolerance = 1e-3f;
+
     // Ray (origin, -Y) against a triangle, in the XZ plane first since the ray is vertical.
     private static bool HitDown(Vector3 o, Vector3 a, Vector3 b, Vector3 c, out float t)
     {
@@ -101,7 +104,7 @@ public sealed class SurfaceGrid
         }
         var u = ((o.X - a.X) * (c.Z - a.Z) - (c.X - a.X) * (o.Z - a.Z)) / d0;
         var v = ((b.X - a.X) * (o.Z - a.Z) - (o.X - a.X) * (b.Z - a.Z)) / d0;
-        if (u < -1e-5f || v < -1e-5f || u + v > 1f + 1e-5f)
+        if (u < -EdgeTolerance || v < -EdgeTolerance || u + v > 1f + EdgeTolerance)
         {
             return false;
         }
