@@ -38,12 +38,12 @@ public sealed class WaterSlidePath : Behaviour
         }
         offset += Time.DeltaTime * AnimationSpeed;
         var materials = _renderer.Materials;
-        if (materials.Count == 0)
+        if (materials.Length == 0)
         {
             return;
         }
         var current = materials[0].TextureOffset;
-        var index = Math.Clamp(MaterialIndexValue, 0, materials.Count - 1);
+        var index = Math.Clamp(MaterialIndexValue, 0, materials.Length - 1);
         materials[index].TextureOffset = DirectionTo switch
         {
             AnimDirection.Left => new Vector2(-offset, current.Y),
