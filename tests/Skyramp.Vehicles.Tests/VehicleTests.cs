@@ -146,7 +146,7 @@ public sealed class VehicleTests : EngineTestBase
     [Fact]
     public void Disabled_controller_ignores_input_and_the_car_still_stands()
     {
-        TestCourse.Floor(-20, 20, -600, 20);
+        TestCourse.Floor(-300, 300, -600, 300, cell: 6f);
         var car = Car();
         Settle(car);
         car.Enabled = false;
