@@ -437,7 +437,8 @@ public static class PhysicsWorld
             {
                 var v = (Vector3)j.Velocity;
                 var av = (Vector3)j.AngularVelocity;
-                if (rb.PendingForce != Vector3.Zero || rb.PendingTorque != Vector3.Zero)
+                var pushed = rb.PendingForce != Vector3.Zero || rb.PendingTorque != Vector3.Zero;
+                if (pushed)
                 {
                     v += rb.PendingForce / rb.Mass * dt;
                     av += b.ApplyInverseInertia(rb.PendingTorque) * dt;
@@ -451,7 +452,7 @@ public static class PhysicsWorld
                 {
                     av /= 1f + rb.AngularDrag * dt;
                 }
-                if (j.IsActive)
+                if (pushed || j.IsActive)
                 {
                     j.Velocity = v;
                     j.AngularVelocity = av;
