@@ -31,26 +31,26 @@ public sealed class RectTransform : Component
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set { _anchorMin = value; _version++; }
+        set { if (_anchorMin != value) { _anchorMin = value; _version++; } }
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set { _anchorMax = value; _version++; }
+        set { if (_anchorMax != value) { _anchorMax = value; _version++; } }
     }
 
     public Vector2 Pivot
     {
         get => _pivot;
-        set { _pivot = value; _version++; }
+        set { if (_pivot != value) { _pivot = value; _version++; } }
     }
 
     /// <summary>Size beyond the span of the anchors (the whole size when both anchors meet).</summary>
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set { _sizeDelta = value; _version++; }
+        set { if (_sizeDelta != value) { _sizeDelta = value; _version++; } }
     }
 
     /// <summary>Offset of the pivot from the anchors' reference point.</summary>
