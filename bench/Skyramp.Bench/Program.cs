@@ -14,6 +14,7 @@ public static class Program
         {
             "sounds-dump" => SoundsDump.Run(rest),
             "audio-mix" => AudioMixBench.Run(rest),
+            "audio-device" => AudioDeviceCheck.Run(rest),
             _ => Usage(),
         };
     }
@@ -23,6 +24,7 @@ public static class Program
         Console.Error.WriteLine("usage: Skyramp.Bench <command> [arguments]");
         Console.Error.WriteLine("  sounds-dump DIR   write every game sound as a WAV file and print its levels");
         Console.Error.WriteLine("  audio-mix         time the software mixer");
+        Console.Error.WriteLine("  audio-device [S]  play the menu music and a click on the audio device for S seconds");
         return 2;
     }
 }

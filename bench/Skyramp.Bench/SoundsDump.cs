@@ -24,6 +24,7 @@ public static class SoundsDump
         {
             (() => GameSounds.MenuMusic, true), (() => GameSounds.GarageMusic, true),
             (() => GameSounds.LevelSelectionMusic, true), (() => GameSounds.InGameMusic, true),
+            (() => Skyramp.Vehicles.EngineToneClip.Shared, true),
             (() => GameSounds.ButtonClick, false), (() => GameSounds.LevelComplete, false), (() => GameSounds.LevelFailed, false),
         };
         foreach (var (make, loop) in clips)
