@@ -1,30 +1,35 @@
 namespace Skyramp.Bench;
 
-/// <summary>Runs one benchmark or tool, named by the first argument.</summary>
+/// <summary>Benchmarks and test drivers, one per subcommand.</summary>
 public static class Program
 {
+    private static readonly (string Name, string Usage, Func<string[], int> Run)[] Commands =
+    {
+        ("prefs-writer", "DIR        write k0, k1, ... to DIR/prefs.db until killed, printing each index once written", PrefsWriter.Run),
+        ("prefs-check", "DIR N       exit 0 only if k0..kN all hold their index", PrefsCheck.Run),
+        ("prefs-throughput", "[DIR]  stored-settings get and set operations per second", PrefsThroughput.Run),
+        ("tweens", "              tween update cost", _ => TweenBench.Run()),
+        ("sounds-dump", "DIR        write every game sound as a WAV file and print its levels", SoundsDump.Run),
+        ("audio-mix", "             time the software mixer", AudioMixBench.Run),
+        ("audio-device", "[SECONDS] play the menu music and clicks on the audio device", AudioDeviceCheck.Run),
+        ("physics-step", "[rows]     physics step cost on a course-sized mesh with one vehicle", PhysicsStepBenchmark.Run),
+    };
+
     public static int Main(string[] args)
     {
-        if (args.Length == 0)
+        var name = args.Length > 0 ? args[0] : "";
+        foreach (var c in Commands)
         {
-            return Usage();
+            if (c.Name == name)
+            {
+                return c.Run(args[1..]);
+            }
         }
-        var rest = args[1..];
-        return args[0] switch
-        {
-            "sounds-dump" => SoundsDump.Run(rest),
-            "audio-mix" => AudioMixBench.Run(rest),
-            "audio-device" => AudioDeviceCheck.Run(rest),
-            _ => Usage(),
-        };
-    }
-
-    private static int Usage()
-    {
         Console.Error.WriteLine("usage: Skyramp.Bench <command> [arguments]");
-        Console.Error.WriteLine("  sounds-dump DIR   write every game sound as a WAV file and print its levels");
-        Console.Error.WriteLine("  audio-mix         time the software mixer");
-        Console.Error.WriteLine("  audio-device [S]  play the menu music and a click on the audio device for S seconds");
-        return 2;
+        foreach (var c in Commands)
+        {
+            Console.Error.WriteLine($"  {c.Name} {c.Usage}");
+        }
+        return name is "" or "help" ? 0 : 2;
     }
 }

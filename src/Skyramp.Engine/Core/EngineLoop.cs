@@ -9,6 +9,8 @@ public enum FramePhase
     FixedStep,
     /// <summary>After LateUpdate: layout, audio streaming.</summary>
     LateFrame,
+    /// <summary>Once per frame after the frame's fixed steps, before Update: pose interpolation.</summary>
+    AfterFixedSteps,
 }
 
 /// <summary>
@@ -22,7 +24,7 @@ public static class EngineLoop
     private static Behaviour?[] _iter = new Behaviour?[64];
     private static readonly List<Behaviour> StartQueue = new();
     private static readonly List<(EngineObject Obj, double Due)> DestroyQueue = new();
-    private static readonly List<Action<float>>[] Systems = { new(), new(), new() };
+    private static readonly List<Action<float>>[] Systems = { new(), new(), new(), new() };
     private static double _fixedAccumulator;
 
     internal static readonly InvokeQueue Invokes = new();
@@ -33,6 +35,12 @@ public static class EngineLoop
 
     /// <summary>Raised at the end of <see cref="Reset"/> so engine services with static state start fresh too; never cleared.</summary>
     public static event Action? AfterReset;
+
+    /// <summary>Bumped by <see cref="Reset"/>, so lazily installed systems know to install again.</summary>
+    internal static int ResetCount { get; private set; }
+
+    /// <summary>Fraction of a fixed step the frame clock is ahead of the last step (0..1): for drawing poses between steps.</summary>
+    public static float FixedStepFraction => Time.FixedDeltaTime <= 0f ? 1f : (float)Math.Clamp(_fixedAccumulator / Time.FixedDeltaTime, 0.0, 1.0);
 
     public static int LiveBehaviourCount => Live.Count - _liveHoles;
 
@@ -79,6 +87,7 @@ public static class EngineLoop
         {
             _fixedAccumulator = 0;
         }
+        RunSystems(FramePhase.AfterFixedSteps, fixedDt);
 
         RunStarts();
         Call(static b => b.Update(), static b => b.Hooks.Update, "Update");
@@ -115,6 +124,7 @@ public static class EngineLoop
         FrameEnded = null;
         _fixedAccumulator = 0;
         Time.Reset();
+        ResetCount++;
         AfterReset?.Invoke();
     }
 

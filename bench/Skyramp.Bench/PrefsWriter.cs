@@ -1,0 +1,34 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Bench;
+
+/// <summary>
+/// Writes k0, k1, ... (each holding its index) and the string "last" without end, printing an index only
+/// after both of its writes returned: every printed index must survive the process being killed.
+/// </summary>
+public static class PrefsWriter
+{
+    public static int Run(string[] args)
+    {
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("usage: prefs-writer DIR");
+            return 2;
+        }
+        EngineLog.ToConsole = false;
+        using var store = SqlitePrefsStore.OpenOrRecover(args[0]);
+        if (store is not SqlitePrefsStore)
+        {
+            Console.Error.WriteLine("prefs-writer: the store could not be opened on disk");
+            return 1;
+        }
+        using var output = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = false };
+        for (var i = 0; ; i++)
+        {
+            store.Set("k" + i, PrefValue.Of(i));
+            store.Set("last", PrefValue.Of(i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            output.WriteLine(i);
+            output.Flush();
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using System.CommandLine;
+using System.Globalization;
+
+namespace Skyramp.Desktop;
+
+/// <summary>Turns the arguments into <see cref="LaunchOptions"/>, or one line saying what is wrong.</summary>
+public static class CommandLine
+{
+    public static bool TryParse(string[] args, out LaunchOptions options, out string error, out bool helpShown)
+    {
+        options = new LaunchOptions();
+        error = string.Empty;
+        helpShown = false;
+
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for stored settings, image cache and logs" };
+        var headless = new Option<bool>("--headless") { Description = "No window and no audio device; fixed time step" };
+        var scene = new Option<string?>("--scene") { Description = "First scene (default InitScene)" };
+        var set = new Option<string[]>("--set")
+        {
+            Description = "Write a stored setting before start: KEY=int:N, KEY=float:X or KEY=string:S (repeatable)",
+            AllowMultipleArgumentsPerToken = false,
+        };
+        var offline = new Option<bool>("--offline") { Description = "Report the network unreachable" };
+        var quitAfter = new Option<string?>("--quit-after") { Description = "Quit after that many seconds of game clock" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window just before quitting" };
+        var dumpPrefs = new Option<bool>("--dump-prefs") { Description = "Print every stored setting as key, type, value when quitting" };
+        var autopilot = new Option<bool>("--autopilot") { Description = "The vehicle drives itself through the level" };
+        var inputScript = new Option<string?>("--input-script") { Description = "Timed input for scripted runs" };
+        var validate = new Option<bool>("--validate-levels") { Description = "Drive every level headless with the autopilot and print a table" };
+
+        var root = new RootCommand("Skyramp Stunts")
+        {
+            dataDir, headless, scene, set, offline, quitAfter, screenshot, dumpPrefs, autopilot, inputScript, validate,
+        };
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            error = result.Errors[0].Message;
+            return false;
+        }
+        if (result.Action is not null && result.CommandResult.Command == root && result.Tokens.Any(t => t.Value is "--help" or "-h" or "-?" or "--version"))
+        {
+            result.Invoke();
+            helpShown = true;
+            return false;
+        }
+
+        float? quit = null;
+        var quitText = result.GetValue(quitAfter);
+        if (quitText is not null)
+        {
+            if (!float.TryParse(quitText, NumberStyles.Float, CultureInfo.InvariantCulture, out var q) || !float.IsFinite(q) || q < 0)
+            {
+                error = $"--quit-after '{quitText}': expected a number of seconds, 0 or more";
+                return false;
+            }
+            quit = q;
+        }
+
+        var sets = new List<PrefAssignment>();
+        foreach (var s in result.GetValue(set) ?? Array.Empty<string>())
+        {
+            if (!PrefAssignment.TryParse(s, out var a, out error))
+            {
+                return false;
+            }
+            sets.Add(a!);
+        }
+
+        options = new LaunchOptions
+        {
+            DataDir = result.GetValue(dataDir),
+            Headless = result.GetValue(headless),
+            Scene = result.GetValue(scene),
+            Sets = sets,
+            Offline = result.GetValue(offline),
+            QuitAfter = quit,
+            Screenshot = result.GetValue(screenshot),
+            DumpPrefs = result.GetValue(dumpPrefs),
+            Autopilot = result.GetValue(autopilot),
+            InputScript = result.GetValue(inputScript),
+            ValidateLevels = result.GetValue(validate),
+        };
+        return true;
+    }
+}

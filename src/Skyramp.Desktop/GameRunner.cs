@@ -1,0 +1,81 @@
+using System.Globalization;
+using Skyramp.Engine;
+using Skyramp.Game;
+
+namespace Skyramp.Desktop;
+
+/// <summary>Sets up the services the options ask for, runs the first scene in a window or headless, and tidies up.</summary>
+public sealed class GameRunner
+{
+    private readonly LaunchOptions _options;
+
+    public GameRunner(LaunchOptions options) => _options = options;
+
+    public int Run()
+    {
+        var firstScene = _options.Scene ?? GameScenes.Init;
+        GameScenes.RegisterAll();
+        if (SceneManager.BuildIndexOf(firstScene) < 0)
+        {
+            Console.Error.WriteLine($"--scene '{firstScene}': no such scene (known: {string.Join(", ", Enumerable.Range(0, SceneManager.SceneCountInBuildSettings).Select(i => SceneManager.NameOfBuildIndex(i)))})");
+            return 2;
+        }
+
+        if (_options.DataDir is not null)
+        {
+            Application.DataPath = _options.DataDir;
+        }
+        EngineLog.OpenFile(Path.Combine(Application.DataPath, "logs", "engine.log"));
+        PlayerPrefs.Use(SqlitePrefsStore.OpenOrRecover(Application.DataPath));
+        Application.Offline = _options.Offline;
+        PackagedResources.Register(typeof(GameScenes).Assembly);
+
+        foreach (var set in _options.Sets)
+        {
+            set.Apply();
+        }
+
+        SceneManager.LoadScene(firstScene);
+        var quitAt = _options.QuitAfter;
+        bool ShouldQuit() => Application.QuitRequested || (quitAt.HasValue && Time.UnscaledTime >= quitAt.Value);
+
+        if (_options.Headless)
+        {
+            var host = new HeadlessHost();
+            while (!ShouldQuit())
+            {
+                host.RunFrames(1);
+            }
+            if (_options.Screenshot is not null)
+            {
+                EngineLog.Warning("--screenshot needs a window; no picture saved in a headless run.");
+            }
+        }
+        else
+        {
+            RunWindow(ShouldQuit);
+        }
+
+        if (_options.DumpPrefs)
+        {
+            DumpPrefs(Console.Out);
+        }
+        PlayerPrefs.Store.Dispose();
+        EngineLog.CloseFile();
+        return 0;
+    }
+
+    private void RunWindow(Func<bool> shouldQuit)
+    {
+        throw new NotSupportedException("window host");
+    }
+
+    public static void DumpPrefs(TextWriter output)
+    {
+        foreach (var (key, value) in PlayerPrefs.Store.Snapshot())
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{key}\t{value.TypeName}\t{value.ValueText}"));
+        }
+        output.Flush();
+    }
+}

@@ -1,0 +1,17 @@
+namespace Skyramp.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+    public bool Headless { get; init; }
+    public string? Scene { get; init; }
+    public IReadOnlyList<PrefAssignment> Sets { get; init; } = Array.Empty<PrefAssignment>();
+    public bool Offline { get; init; }
+    public float? QuitAfter { get; init; }
+    public string? Screenshot { get; init; }
+    public bool DumpPrefs { get; init; }
+    public bool Autopilot { get; init; }
+    public string? InputScript { get; init; }
+    public bool ValidateLevels { get; init; }
+}

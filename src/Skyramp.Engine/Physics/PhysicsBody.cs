@@ -1,0 +1,126 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Skyramp.Engine;
+
+/// <summary>
+/// One body of the physics world: a <see cref="Rigidbody"/> with the colliders under it, or a single collider with
+/// no rigidbody, which stays where its transform is (and moves kinematically when the transform moves).
+/// </summary>
+internal sealed class PhysicsBody
+{
+    public PhysicsBody(RigidBody jitter, Rigidbody? rigidbody, Transform transform)
+    {
+        Jitter = jitter;
+        Rigidbody = rigidbody;
+        Transform = transform;
+        jitter.Tag = this;
+        jitter.Damping = (0f, 0f);
+    }
+
+    public RigidBody Jitter { get; }
+
+    public Rigidbody? Rigidbody { get; }
+
+    public Transform Transform { get; }
+
+    public readonly List<Collider> Colliders = new();
+
+    public readonly List<RigidBodyShape> Shapes = new();
+
+    /// <summary>Local centre of mass (zero for static bodies, whose origin is the transform's).</summary>
+    public Vector3 CenterOfMass { get; set; }
+
+    public bool Initialised { get; set; }
+
+    /// <summary>Transform version after our own last write or read: anything else means someone moved it.</summary>
+    public int SeenVersion { get; set; } = -1;
+
+    public int StepVersion { get; set; } = -1;
+
+    public bool Moving { get; set; }
+
+    public Vector3 StepPosition { get; set; }
+
+    public Quaternion StepRotation { get; set; } = Quaternion.Identity;
+
+    public Vector3 PreviousPosition { get; set; }
+
+    public Quaternion PreviousRotation { get; set; } = Quaternion.Identity;
+
+    public Vector3 CurrentPosition { get; set; }
+
+    public Quaternion CurrentRotation { get; set; } = Quaternion.Identity;
+
+    public Vector3 DrawnPosition { get; set; }
+
+    public Quaternion DrawnRotation { get; set; } = Quaternion.Identity;
+
+    public bool IsStaticCollider => Rigidbody is null;
+
+    public Quaternion OriginRotation => JitterMath.Normalized(Jitter.Orientation);
+
+    public Vector3 OriginPosition => (Vector3)Jitter.Position - Vector3.Transform(CenterOfMass, OriginRotation);
+
+    /// <summary>Puts the body's origin at a pose at once, velocities kept; the transform follows.</summary>
+    public void Teleport(Vector3 position, Quaternion rotation)
+    {
+        rotation = Quaternion.Normalize(rotation);
+        Jitter.Orientation = rotation;
+        Jitter.Position = position + Vector3.Transform(CenterOfMass, rotation);
+        if (!Jitter.IsActive && Rigidbody is not null)
+        {
+            Jitter.SetActivationState(true);
+        }
+        PreviousPosition = CurrentPosition = DrawnPosition = position;
+        PreviousRotation = CurrentRotation = DrawnRotation = rotation;
+        if (Rigidbody is not null)
+        {
+            Transform.SetPositionAndRotation(position, rotation);
+            SeenVersion = Transform.Version;
+        }
+        PhysicsWorld.RefreshProxies(this);
+    }
+
+    public void ApplyMaterial()
+    {
+        if (Colliders.Count == 0)
+        {
+            return;
+        }
+        Jitter.Friction = Colliders[0].Friction;
+        Jitter.Restitution = Colliders[0].Bounciness;
+    }
+
+    /// <summary>Inverse inertia (world space) times a torque: the angular velocity change it gives.</summary>
+    public Vector3 ApplyInverseInertia(Vector3 torque)
+    {
+        var q = OriginRotation;
+        var local = Vector3.Transform(torque, Quaternion.Conjugate(q));
+        var m = Jitter.InverseInertia;
+        var r = new Vector3(
+            m.M11 * local.X + m.M12 * local.Y + m.M13 * local.Z,
+            m.M12 * local.X + m.M22 * local.Y + m.M23 * local.Z,
+            m.M13 * local.X + m.M23 * local.Y + m.M33 * local.Z);
+        return Vector3.Transform(r, q);
+    }
+
+    /// <summary>Inertia (world space) times an angular acceleration: the torque that gives it.</summary>
+    public Vector3 ApplyInertia(Vector3 angularAcceleration)
+    {
+        var q = OriginRotation;
+        var local = Vector3.Transform(angularAcceleration, Quaternion.Conjugate(q));
+        var inv = Jitter.InverseInertia;
+        if (!JSymmetricMatrix.Inverse(inv, out var m))
+        {
+            return Vector3.Zero;
+        }
+        var r = new Vector3(
+            m.M11 * local.X + m.M12 * local.Y + m.M13 * local.Z,
+            m.M12 * local.X + m.M22 * local.Y + m.M23 * local.Z,
+            m.M13 * local.X + m.M23 * local.Y + m.M33 * local.Z);
+        return Vector3.Transform(r, q);
+    }
+}

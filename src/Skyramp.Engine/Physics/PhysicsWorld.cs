@@ -1,0 +1,561 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Skyramp.Engine;
+
+/// <summary>
+/// The engine's physics system: one world, stepped once per fixed step, holding a body for every active
+/// rigidbody and every active collider without one. Created on first use; an engine reset starts a fresh one.
+/// </summary>
+public static class PhysicsWorld
+{
+    public const int Substeps = 2;
+
+    /// <summary>Moving a static collider faster than this is taken as a jump, not a sweep that shoves bodies.</summary>
+    private const float TeleportSpeed = 60f;
+
+    private static World? _world;
+    private static int _resetCount = -1;
+    private static readonly List<PhysicsBody> Bodies = new();
+    private static readonly List<RigidBodyShape> ShapeBuffer = new();
+    private static readonly Action<float> StepSystem = Step;
+    private static readonly Action<float> InterpolateSystem = Interpolate;
+    internal static readonly TriggerTracker Triggers = new();
+
+    /// <summary>Physics steps run since the world was made.</summary>
+    public static long StepCount { get; private set; }
+
+    public static int BodyCount => Bodies.Count;
+
+    public static int ShapeCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var b in Bodies)
+            {
+                n += b.Shapes.Count;
+            }
+            return n;
+        }
+    }
+
+    internal static Vector3 GravityValue { get; private set; } = Physics.DefaultGravity;
+
+    /// <summary>The world if one exists for this engine run (queries don't create one).</summary>
+    internal static World? Current => _world is not null && _resetCount == EngineLoop.ResetCount ? _world : null;
+
+    internal static IReadOnlyList<PhysicsBody> AllBodies => Bodies;
+
+    internal static World Ensure()
+    {
+        if (_world is not null && _resetCount == EngineLoop.ResetCount)
+        {
+            return _world;
+        }
+        _world?.Dispose();
+        Bodies.Clear();
+        Triggers.Clear();
+        StepCount = 0;
+        GravityValue = Physics.DefaultGravity;
+        var w = new World
+        {
+            SubstepCount = Substeps,
+            SolveMode = SolveMode.Deterministic,
+            BroadPhaseFilter = new ContactFilter(),
+            NarrowPhaseFilter = new TriangleEdgeCollisionFilter(),
+            Gravity = GravityValue,
+        };
+        _world = w;
+        _resetCount = EngineLoop.ResetCount;
+        EngineLoop.AddSystem(FramePhase.FixedStep, StepSystem);
+        EngineLoop.AddSystem(FramePhase.AfterFixedSteps, InterpolateSystem);
+        return w;
+    }
+
+    internal static void SetGravity(Vector3 g)
+    {
+        var w = Ensure();
+        GravityValue = g;
+        w.Gravity = g;
+        foreach (var b in Bodies)
+        {
+            if (b.Rigidbody is not null)
+            {
+                b.Jitter.SetActivationState(true);
+            }
+        }
+    }
+
+    // ---- membership ----
+
+    internal static void AddCollider(Collider c)
+    {
+        if (c.Body is not null)
+        {
+            return;
+        }
+        var w = Ensure();
+        var rb = FindOwner(c);
+        if (rb?.Body is { } owner)
+        {
+            c.Body = owner;
+            owner.Colliders.Add(c);
+            Rebuild(owner);
+            return;
+        }
+        var body = new PhysicsBody(w.CreateRigidBody(), null, c.Transform);
+        body.Colliders.Add(c);
+        c.Body = body;
+        Bodies.Add(body);
+        Rebuild(body);
+    }
+
+    internal static void RemoveCollider(Collider c)
+    {
+        var body = c.Body;
+        if (body is null)
+        {
+            return;
+        }
+        c.Body = null;
+        body.Colliders.Remove(c);
+        if (body.IsStaticCollider)
+        {
+            DestroyBody(body);
+        }
+        else
+        {
+            Rebuild(body);
+        }
+        Triggers.Forget(c);
+    }
+
+    internal static void AddRigidbody(Rigidbody rb)
+    {
+        if (rb.Body is not null)
+        {
+            return;
+        }
+        var w = Ensure();
+        var body = new PhysicsBody(w.CreateRigidBody(), rb, rb.Transform);
+        rb.Body = body;
+        Bodies.Add(body);
+        foreach (var c in rb.GameObject.GetComponentsInChildren<Collider>())
+        {
+            if (!c.IsActiveAndEnabled || FindOwner(c) != rb)
+            {
+                continue;
+            }
+            if (c.Body is { } old && old != body)
+            {
+                old.Colliders.Remove(c);
+                if (old.IsStaticCollider)
+                {
+                    DestroyBody(old);
+                }
+                else
+                {
+                    Rebuild(old);
+                }
+            }
+            c.Body = body;
+            body.Colliders.Add(c);
+        }
+        Rebuild(body);
+        body.Jitter.Velocity = rb.StoredVelocity;
+        body.Jitter.AngularVelocity = rb.StoredAngularVelocity;
+    }
+
+    internal static void RemoveRigidbody(Rigidbody rb)
+    {
+        var body = rb.Body;
+        if (body is null)
+        {
+            return;
+        }
+        rb.KeepVelocities(body.Jitter.Velocity, body.Jitter.AngularVelocity);
+        rb.Body = null;
+        DestroyBody(body);
+        foreach (var c in body.Colliders)
+        {
+            c.Body = null;
+            if (c.IsActiveAndEnabled && c.GameObject.ComputeActiveInHierarchy())
+            {
+                // Still there without its rigidbody: it becomes a static collider (or joins a rigidbody further up).
+                AddCollider(c);
+            }
+            else
+            {
+                Triggers.Forget(c);
+            }
+        }
+        body.Colliders.Clear();
+    }
+
+    private static Rigidbody? FindOwner(Collider c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            var rb = t.GameObject.GetComponent<Rigidbody>();
+            if (rb is not null && rb.IsActiveAndEnabled && rb.Body is not null)
+            {
+                return rb;
+            }
+        }
+        return null;
+    }
+
+    private static void DestroyBody(PhysicsBody body)
+    {
+        Bodies.Remove(body);
+        if (_world is not null && !_world.IsDisposed && body.Jitter.IsValid)
+        {
+            _world.Remove(body.Jitter);
+        }
+        body.Shapes.Clear();
+    }
+
+    /// <summary>Makes the body's shapes, mass and placement again from its colliders.</summary>
+    internal static void Rebuild(PhysicsBody body)
+    {
+        var j = body.Jitter;
+        if (!j.IsValid)
+        {
+            return;
+        }
+        var rb = body.Rigidbody;
+        Vector3 position;
+        Quaternion rotation;
+        if (rb is not null && body.Initialised && body.SeenVersion == body.Transform.Version)
+        {
+            position = body.OriginPosition;
+            rotation = body.OriginRotation;
+        }
+        else
+        {
+            position = body.Transform.Position;
+            rotation = body.Transform.Rotation;
+        }
+
+        j.ClearShapes(MassInertiaUpdateMode.Preserve);
+        body.Shapes.Clear();
+        var shapes = ShapeBuffer;
+        shapes.Clear();
+        foreach (var c in body.Colliders)
+        {
+            if (c.HasVolume)
+            {
+                var toBody = JitterMath.RelativeTo(c.Transform.LocalToWorld, position, rotation);
+                c.CreateShapes(shapes, toBody);
+            }
+        }
+
+        var com = Vector3.Zero;
+        var inertia = JSymmetricMatrix.Zero;
+        var volume = 0f;
+        if (rb is not null)
+        {
+            var weighted = Vector3.Zero;
+            foreach (var s in shapes)
+            {
+                s.CalculateMassInertia(out _, out var c, out var m);
+                weighted += (Vector3)c * m;
+                volume += m;
+            }
+            com = rb.CenterOfMassOverride ?? (volume > 0f ? weighted / volume : Vector3.Zero);
+            foreach (var s in shapes)
+            {
+                if (s is ColliderShape cs)
+                {
+                    cs.Translation = cs.BaseTranslation - com;
+                }
+                s.CalculateMassInertia(out var i, out _, out _);
+                inertia = inertia + i;
+            }
+        }
+        body.CenterOfMass = com;
+
+        var shift = Matrix4x4.CreateTranslation(-com);
+        foreach (var c in body.Colliders)
+        {
+            if (!c.HasVolume)
+            {
+                var toBody = JitterMath.RelativeTo(c.Transform.LocalToWorld, position, rotation) * shift;
+                c.CreateShapes(shapes, toBody);
+            }
+        }
+
+        if (rb is null)
+        {
+            j.MotionType = body.Moving ? MotionType.Kinematic : MotionType.Static;
+        }
+        else
+        {
+            j.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+            j.AffectedByGravity = rb.UseGravity;
+            j.EnableCcd = rb.ContinuousCollision;
+        }
+        j.Orientation = rotation;
+        j.Position = position + Vector3.Transform(com, rotation);
+
+        if (shapes.Count > 0)
+        {
+            j.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+        }
+        body.Shapes.AddRange(shapes);
+        shapes.Clear();
+
+        if (rb is not null)
+        {
+            var mass = rb.Mass;
+            if (volume > 0f)
+            {
+                var scaled = inertia * (mass / volume);
+                j.SetMassInertia(scaled, mass);
+            }
+            else
+            {
+                var unit = JSymmetricMatrix.Identity * (mass * 0.4f);
+                j.SetMassInertia(unit, mass);
+            }
+        }
+        body.ApplyMaterial();
+
+        if (!body.Initialised || rb is null)
+        {
+            body.PreviousPosition = body.CurrentPosition = body.DrawnPosition = position;
+            body.PreviousRotation = body.CurrentRotation = body.DrawnRotation = rotation;
+        }
+        if (!body.Initialised)
+        {
+            body.StepPosition = position;
+            body.StepRotation = rotation;
+            body.StepVersion = body.Transform.Version;
+        }
+        body.SeenVersion = body.Transform.Version;
+        body.Initialised = true;
+        foreach (var c in body.Colliders)
+        {
+            Triggers.Track(c);
+        }
+    }
+
+    internal static void RefreshProxies(PhysicsBody body)
+    {
+        var w = _world;
+        if (w is null)
+        {
+            return;
+        }
+        foreach (var s in body.Shapes)
+        {
+            w.DynamicTree.Update(s);
+        }
+    }
+
+    // ---- stepping ----
+
+    /// <summary>Brings bodies to where their transforms were moved by game code, before a query.</summary>
+    internal static void SyncForQueries()
+    {
+        if (Current is null)
+        {
+            return;
+        }
+        foreach (var b in Bodies)
+        {
+            var version = b.Transform.Version;
+            if (version == b.SeenVersion)
+            {
+                continue;
+            }
+            b.SeenVersion = version;
+            if (b.Rigidbody is not null)
+            {
+                b.Teleport(b.Transform.Position, b.Transform.Rotation);
+            }
+            else
+            {
+                b.Jitter.Orientation = b.Transform.Rotation;
+                b.Jitter.Position = b.Transform.Position;
+                RefreshProxies(b);
+            }
+        }
+    }
+
+    private static void Step(float dt)
+    {
+        var w = Current;
+        if (w is null || dt <= 0f)
+        {
+            return;
+        }
+        BeforeStep(dt);
+        w.Step(dt, multiThread: false);
+        StepCount++;
+        AfterStep();
+        Triggers.Update(w);
+    }
+
+    private static void BeforeStep(float dt)
+    {
+        foreach (var b in Bodies)
+        {
+            var rb = b.Rigidbody;
+            var t = b.Transform;
+            if (rb is null)
+            {
+                PrepareStatic(b, dt);
+                continue;
+            }
+            if (t.Version != b.SeenVersion)
+            {
+                b.Teleport(t.Position, t.Rotation);
+            }
+            var j = b.Jitter;
+            if (rb.IsKinematic)
+            {
+                var fromPos = b.OriginPosition;
+                var fromRot = b.OriginRotation;
+                var toPos = rb.PendingMovePosition ?? fromPos;
+                var toRot = rb.PendingMoveRotation ?? fromRot;
+                rb.PendingMovePosition = null;
+                rb.PendingMoveRotation = null;
+                var angular = JitterMath.AngularVelocity(fromRot, toRot, dt);
+                // The origin's path plus the swing of the centre of mass about it.
+                var comNow = Vector3.Transform(b.CenterOfMass, fromRot);
+                var comNext = Vector3.Transform(b.CenterOfMass, toRot);
+                j.Velocity = (toPos + comNext - fromPos - comNow) / dt;
+                j.AngularVelocity = angular;
+            }
+            else
+            {
+                var v = (Vector3)j.Velocity;
+                var av = (Vector3)j.AngularVelocity;
+                var pushed = rb.PendingForce != Vector3.Zero || rb.PendingTorque != Vector3.Zero;
+                if (pushed)
+                {
+                    v += rb.PendingForce / rb.Mass * dt;
+                    av += b.ApplyInverseInertia(rb.PendingTorque) * dt;
+                    j.SetActivationState(true);
+                }
+                if (rb.Drag > 0f)
+                {
+                    v /= 1f + rb.Drag * dt;
+                }
+                if (rb.AngularDrag > 0f)
+                {
+                    av /= 1f + rb.AngularDrag * dt;
+                }
+                if (pushed || j.IsActive)
+                {
+                    j.Velocity = v;
+                    j.AngularVelocity = av;
+                }
+            }
+            rb.PendingForce = Vector3.Zero;
+            rb.PendingTorque = Vector3.Zero;
+            b.PreviousPosition = b.CurrentPosition;
+            b.PreviousRotation = b.CurrentRotation;
+        }
+    }
+
+    private static void PrepareStatic(PhysicsBody b, float dt)
+    {
+        var t = b.Transform;
+        var j = b.Jitter;
+        if (t.Version != b.StepVersion)
+        {
+            var target = t.Position;
+            var targetRot = t.Rotation;
+            var velocity = (target - b.StepPosition) / dt;
+            var angular = JitterMath.AngularVelocity(b.StepRotation, targetRot, dt);
+            if (velocity.Length() > TeleportSpeed || angular.Length() > 60f)
+            {
+                j.Orientation = targetRot;
+                j.Position = target;
+            }
+            else
+            {
+                // Sweep from the last pose to the new one during the step, so bodies on it are carried along.
+                if (j.MotionType != MotionType.Kinematic)
+                {
+                    j.MotionType = MotionType.Kinematic;
+                }
+                b.Moving = true;
+                j.Orientation = b.StepRotation;
+                j.Position = b.StepPosition;
+                j.Velocity = velocity;
+                j.AngularVelocity = angular;
+            }
+            b.StepPosition = target;
+            b.StepRotation = targetRot;
+            b.StepVersion = t.Version;
+            b.SeenVersion = t.Version;
+        }
+        else if (b.Moving && (j.Velocity != JVector.Zero || j.AngularVelocity != JVector.Zero))
+        {
+            j.Velocity = JVector.Zero;
+            j.AngularVelocity = JVector.Zero;
+            j.Orientation = b.StepRotation;
+            j.Position = b.StepPosition;
+        }
+    }
+
+    private static void AfterStep()
+    {
+        foreach (var b in Bodies)
+        {
+            var rb = b.Rigidbody;
+            if (rb is null)
+            {
+                continue;
+            }
+            var pos = b.OriginPosition;
+            var rot = b.OriginRotation;
+            if (rb.IsKinematic)
+            {
+                b.Jitter.Velocity = JVector.Zero;
+                b.Jitter.AngularVelocity = JVector.Zero;
+            }
+            b.CurrentPosition = b.DrawnPosition = pos;
+            b.CurrentRotation = b.DrawnRotation = rot;
+            var t = b.Transform;
+            t.SetPositionAndRotation(pos, rot);
+            b.SeenVersion = t.Version;
+        }
+    }
+
+    private static void Interpolate(float fixedDt)
+    {
+        if (Current is null)
+        {
+            return;
+        }
+        var alpha = EngineLoop.FixedStepFraction;
+        foreach (var b in Bodies)
+        {
+            var rb = b.Rigidbody;
+            if (rb is null || !rb.Interpolate || rb.IsKinematic)
+            {
+                continue;
+            }
+            var t = b.Transform;
+            if (t.Version != b.SeenVersion)
+            {
+                continue;
+            }
+            var pos = Vector3.Lerp(b.PreviousPosition, b.CurrentPosition, alpha);
+            var rot = Quaternion.Slerp(b.PreviousRotation, b.CurrentRotation, alpha);
+            b.DrawnPosition = pos;
+            b.DrawnRotation = rot;
+            t.SetPositionAndRotation(pos, rot);
+            b.SeenVersion = t.Version;
+        }
+    }
+}

@@ -1,0 +1,192 @@
+using System.Text;
+
+namespace Skyramp.Engine;
+
+/// <summary>What the game may ask of the device it runs on: who it is, where its files live, links, quitting, network, language.</summary>
+public static class Application
+{
+    public const string Identifier = "com.skyramp.stunts";
+    public const string ProductName = "Skyramp Stunts";
+    public const string DefaultVersion = "1.0.0";
+    private const string DataFolderName = "skyramp-stunts";
+
+    private static string? _dataPath;
+    private static bool _dataPathReady;
+    private static SystemLanguage? _systemLanguage;
+
+    /// <summary>Raised once, by the first <see cref="Quit"/>; the host closes after the current frame.</summary>
+    public static event Action? Quitting;
+
+    /// <summary>The version text of this build, "major.minor.patch".</summary>
+    public static string Version { get; set; } = DefaultVersion;
+
+    public static RuntimePlatform Platform { get; set; } = DetectPlatform();
+
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>Set by --offline: the internet counts as unreachable whatever the interfaces say.</summary>
+    public static bool Offline { get; set; }
+
+    /// <summary>When set (and not offline), answers reachability instead of the network interfaces; for tests and scripted runs.</summary>
+    public static NetworkReachability? ReachabilityOverride { get; set; }
+
+    /// <summary>Opens a checked link; replaced in tests so that no browser starts. Returns whether it was handed over.</summary>
+    public static Func<string, bool> UrlLauncher { get; set; } = SystemUrlLauncher.Launch;
+
+    /// <summary>
+    /// The folder for stored settings, caches and logs: the --data-dir option, or the user's XDG data folder.
+    /// It is created the first time it is asked for.
+    /// </summary>
+    public static string DataPath
+    {
+        get
+        {
+            var path = _dataPath ??= DefaultDataPath(Environment.GetEnvironmentVariable);
+            if (!_dataPathReady)
+            {
+                _dataPathReady = true;
+                try
+                {
+                    Directory.CreateDirectory(path);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+                {
+                    EngineLog.Error($"Data folder '{path}' can't be created: {e.Message}");
+                }
+            }
+            return path;
+        }
+        set
+        {
+            try
+            {
+                _dataPath = Path.GetFullPath(value);
+                _dataPathReady = false;
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+            {
+                EngineLog.Error($"Data folder \"{value}\" is not a usable path ({e.Message}); keeping {_dataPath ?? "the default"}");
+            }
+        }
+    }
+
+    public static NetworkReachability InternetReachability =>
+        Offline ? NetworkReachability.NotReachable : ReachabilityOverride ?? NetworkProbe.Current;
+
+    /// <summary>The language of the user's locale (LC_ALL, LC_MESSAGES, LANG); English when unset or unknown. Settable for tests.</summary>
+    public static SystemLanguage SystemLanguage
+    {
+        get => _systemLanguage ??= SystemLocale.Detect(Environment.GetEnvironmentVariable);
+        set => _systemLanguage = value;
+    }
+
+    /// <summary>Two-letter ISO code of <see cref="SystemLanguage"/>, lower case.</summary>
+    public static string SystemLanguageCode => SystemLocale.CodeOf(SystemLanguage);
+
+    /// <summary>
+    /// Opens an http, https or store link in the system's handler. Any other scheme, or a malformed link,
+    /// is refused and logged. True when the link was handed over.
+    /// </summary>
+    public static bool OpenURL(string? url)
+    {
+        if (!UrlPolicy.TryPrepare(url, out var target, out var reason))
+        {
+            EngineLog.Warning($"OpenURL refused \"{Printable(url)}\": {reason}");
+            return false;
+        }
+        EngineLog.Info($"OpenURL {target}");
+        try
+        {
+            return UrlLauncher(target);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, "OpenURL");
+            return false;
+        }
+    }
+
+    public static void Quit()
+    {
+        if (QuitRequested)
+        {
+            return;
+        }
+        QuitRequested = true;
+        EngineLog.Info("Quit requested");
+        Quitting?.Invoke();
+    }
+
+    /// <summary>Back to a fresh start: nothing quit, online, detected platform and language, default data folder and launcher.</summary>
+    public static void Reset()
+    {
+        QuitRequested = false;
+        Quitting = null;
+        Offline = false;
+        ReachabilityOverride = null;
+        UrlLauncher = SystemUrlLauncher.Launch;
+        Version = DefaultVersion;
+        Platform = DetectPlatform();
+        _systemLanguage = null;
+        _dataPath = null;
+        _dataPathReady = false;
+        NetworkProbe.Forget();
+    }
+
+    /// <summary>$XDG_DATA_HOME/skyramp-stunts, else ~/.local/share/skyramp-stunts (the base directory rules ignore a relative XDG_DATA_HOME).</summary>
+    internal static string DefaultDataPath(Func<string, string?> environment)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), DataFolderName);
+        }
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+        {
+            return Path.Combine(xdg, DataFolderName);
+        }
+        var home = environment("HOME");
+        if (string.IsNullOrEmpty(home))
+        {
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        }
+        if (string.IsNullOrEmpty(home))
+        {
+            return Path.Combine(Path.GetTempPath(), DataFolderName);
+        }
+        return Path.Combine(home, ".local", "share", DataFolderName);
+    }
+
+    private static RuntimePlatform DetectPlatform()
+    {
+        if (OperatingSystem.IsAndroid())
+        {
+            return RuntimePlatform.Android;
+        }
+        if (OperatingSystem.IsWindows())
+        {
+            return RuntimePlatform.WindowsPlayer;
+        }
+        return OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer;
+    }
+
+    /// <summary>A refused link as a single, short log line: it came from outside and may hold anything.</summary>
+    private static string Printable(string? text)
+    {
+        if (text is null)
+        {
+            return "(null)";
+        }
+        var builder = new StringBuilder(Math.Min(text.Length, 200));
+        foreach (var c in text)
+        {
+            if (builder.Length >= 200)
+            {
+                builder.Append('…');
+                break;
+            }
+            builder.Append(char.IsControl(c) ? '?' : c);
+        }
+        return builder.ToString();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Skyramp.Engine;
+
+/// <summary>How the internet can be reached, if at all.</summary>
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaCarrierDataNetwork,
+    ReachableViaLocalAreaNetwork,
+}

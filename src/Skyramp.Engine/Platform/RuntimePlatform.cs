@@ -1,0 +1,10 @@
+namespace Skyramp.Engine;
+
+/// <summary>The kind of device the game runs on.</summary>
+public enum RuntimePlatform
+{
+    LinuxPlayer,
+    WindowsPlayer,
+    OSXPlayer,
+    Android,
+}

@@ -1,0 +1,116 @@
+using System.Collections;
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>The loading scene: waits 2 s, loads <see cref="SceneName"/> in the background and lets it in at 85 %.</summary>
+public sealed class LoadingManager : Behaviour
+{
+    /// <summary>Scene to load next; written by whoever sends the player here, never cleared.</summary>
+    public static string SceneName = string.Empty;
+    public static LoadingManager? myScript;
+    public static int LoadingBGCount;
+
+    /// <summary>Picks hints; seeded by tests.</summary>
+    public static Random HintRandom = new();
+
+    public string DefaultScene = "Scn_Menu";
+    public AsyncOperation? AsyncOp;
+    public bool Is_ReadyToLoad;
+    public Text? Text_Loading;
+    public float LoadingPer;
+    public LoadingProgressBar? ProgressBar;
+    public GameObject? BG;
+    public Sprite[] LaodingSprites = Array.Empty<Sprite>();
+    public Text? Text_Hint;
+    public string[] _sHintStrings = Array.Empty<string>();
+    public string _sCurrentHint = string.Empty;
+
+    protected override void Awake() => myScript = this;
+
+    protected override void Start()
+    {
+        Is_ReadyToLoad = false;
+        if (Text_Loading is not null)
+        {
+            Text_Loading.Content = "LOADING ";
+        }
+        Invoke(nameof(LoadNextScene), 2f);
+        LoadingPer = 0f;
+        if (ProgressBar is not null)
+        {
+            ProgressBar.mf_Percentage = 0f;
+        }
+        if (LaodingSprites.Length > 0)
+        {
+            ShowBackground();
+        }
+        if (_sHintStrings.Length > 0)
+        {
+            Check_Hint();
+        }
+        SoundManager.myScript?.StopAll();
+    }
+
+    /// <summary>
+    /// Shows the picture at the one-based position <see cref="LoadingBGCount"/>, then moves the counter on so loads vary;
+    /// a counter outside the list starts again at the first picture instead of failing.
+    /// </summary>
+    private void ShowBackground()
+    {
+        if (LoadingBGCount < 1 || LoadingBGCount > LaodingSprites.Length)
+        {
+            LoadingBGCount = 1;
+        }
+        var image = BG?.GetComponent<Image>();
+        if (image is not null)
+        {
+            image.Sprite = LaodingSprites[LoadingBGCount - 1];
+        }
+        LoadingBGCount = LoadingBGCount % LaodingSprites.Length + 1;
+    }
+
+    public void Check_Hint()
+    {
+        // Only the first three hints are ever shown; a shorter list shows empty text for the missing ones.
+        var index = HintRandom.Next(0, 3);
+        _sCurrentHint = index < _sHintStrings.Length ? _sHintStrings[index] ?? string.Empty : string.Empty;
+        if (Text_Hint is not null)
+        {
+            Text_Hint.Content = _sCurrentHint;
+        }
+    }
+
+    public void LoadNextScene() => StartCoroutine(LoadRoutine());
+
+    private IEnumerator LoadRoutine()
+    {
+        var name = string.IsNullOrEmpty(SceneName) ? DefaultScene : SceneName;
+        if (SceneManager.BuildIndexOf(name) < 0)
+        {
+            EngineLog.Error($"LoadingManager: scene '{name}' doesn't exist; staying on the loading screen.");
+            yield break;
+        }
+        AsyncOp = SceneManager.LoadSceneAsync(name);
+        AsyncOp.AllowSceneActivation = false;
+        yield return AsyncOp;
+    }
+
+    protected override void Update()
+    {
+        if (Is_ReadyToLoad || AsyncOp is null)
+        {
+            return;
+        }
+        if (AsyncOp.Progress >= 0.85f)
+        {
+            AsyncOp.AllowSceneActivation = true;
+            Is_ReadyToLoad = true;
+        }
+        LoadingPer = (int)(AsyncOp.Progress * 100f);
+        if (ProgressBar is not null)
+        {
+            ProgressBar.mf_Percentage = LoadingPer;
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using System.Globalization;
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>Shows the loading percentage as text and as the fill of a bar.</summary>
+public sealed class LoadingProgressBar : Behaviour
+{
+    public float mf_Percentage;
+    public Text? LoadingPer;
+    public Image? LoadingBar;
+
+    private int _shown = -1;
+
+    protected override void Update()
+    {
+        var whole = (int)mf_Percentage;
+        if (LoadingPer is not null && whole != _shown)
+        {
+            LoadingPer.Content = "Loading... " + whole.ToString(CultureInfo.InvariantCulture) + "%";
+            _shown = whole;
+        }
+        if (LoadingBar is not null)
+        {
+            LoadingBar.FillAmount = mf_Percentage / 100f;
+        }
+    }
+}

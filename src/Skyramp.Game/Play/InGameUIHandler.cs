@@ -1,0 +1,307 @@
+using System.Globalization;
+using Skyramp.Engine;
+using Skyramp.Vehicles;
+
+namespace Skyramp.Game;
+
+/// <summary>The in-game interface: HUD, pause, revive, level complete and level failed; pays the level and leaves through the loading scene.</summary>
+public sealed class InGameUIHandler : Behaviour
+{
+    public static InGameUIHandler? Instance;
+
+    public GameObject? OurCanvas;
+    public GameObject? RccCanvas;
+    public GameObject? LevelComplete;
+    public GameObject? LevelFaild;
+    public GameObject? Pause;
+    public GameObject? Revive;
+    public GameObject? Help;
+    public Text? TxtTotalScoreLC;
+    public Text? TxtTotalScoreLF;
+    public Text? LevelNo;
+    public Button? BTnDoubleReward;
+    public List<Text> TotalScoreTxts = new();
+    public MobileControls? Controls;
+
+    public int DoubleReward;
+    private int DefaultValue;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        DoubleReward = 0;
+        DefaultValue = 0;
+        InGameEnable();
+        Help?.SetActive(StaticVariables._iHelp == 0);
+        MyAdsManager.myScript?.Call_Interistial(GameStates.InGame, 0f, 0);
+        Invoke(nameof(VehicleSoundOn), 1f);
+        var sound = SoundManager.myScript;
+        if (sound is not null)
+        {
+            sound.StopAll();
+            sound.PlaySound(sound.Sound_InGameBG);
+        }
+        else
+        {
+            EngineLog.Warning("InGameUIHandler: no sound manager in this run; the level plays silently.");
+        }
+        UpdateText();
+    }
+
+    // ---- panel sets ----
+
+    public void InGameEnable() => SetPanels(true, true, false, false, false, false);
+
+    public void InGameDisable() => SetPanels(false, false, false, false, false, false);
+
+    public void LCEnable()
+    {
+        PlayResult(SoundManager.myScript?.Sound_LC);
+        SetPanels(true, false, true, false, false, null);
+    }
+
+    public void LFEnable()
+    {
+        PlayResult(SoundManager.myScript?.Sound_LF);
+        SetPanels(true, false, false, true, false, false);
+    }
+
+    public void PauseEnable()
+    {
+        VehicleSoundOff();
+        SetPanels(null, false, false, false, true, null);
+    }
+
+    public void ResumeEnable()
+    {
+        VehicleSoundOn();
+        SetPanels(null, true, false, false, false, null);
+    }
+
+    public void ReviveEnable() => SetPanels(true, false, false, false, false, true);
+
+    private void SetPanels(bool? our, bool? rcc, bool? lc, bool? lf, bool? pause, bool? revive)
+    {
+        Set(OurCanvas, our);
+        Set(RccCanvas, rcc);
+        Set(LevelComplete, lc);
+        Set(LevelFaild, lf);
+        Set(Pause, pause);
+        Set(Revive, revive);
+    }
+
+    private static void Set(GameObject? go, bool? on)
+    {
+        if (go is not null && on.HasValue)
+        {
+            go.SetActive(on.Value);
+        }
+    }
+
+    private static void PlayResult(AudioSource? result)
+    {
+        var sound = SoundManager.myScript;
+        if (sound is null)
+        {
+            return;
+        }
+        sound.StopAll();
+        sound.PlaySound(sound.Sound_Button);
+        if (result is not null)
+        {
+            sound.PlaySound(result);
+        }
+    }
+
+    // ---- results ----
+
+    public void LC()
+    {
+        VehicleSoundOff();
+        LCEnable();
+        var level = StaticVariables._iSelectedLevel;
+        StaticVariables._iTotalCoins += LevelReward(level);
+        if (LevelNo is not null)
+        {
+            LevelNo.Content = level.ToString(CultureInfo.InvariantCulture);
+        }
+        if (level >= StaticVariables._iUnlockedLevels && StaticVariables._iUnlockedLevels < StaticVariables._iTotalLevels)
+        {
+            StaticVariables._iUnlockedLevels += 1;
+        }
+        UpdateText();
+        Invoke(nameof(LevelSucessDetails), 0.5f);
+        MyAdsManager.myScript?.Call_Interistial(GameStates.LC, 1f, level);
+    }
+
+    public void LF()
+    {
+        VehicleSoundOff();
+        var gm = GameManager.Instance;
+        if (gm is not null && gm.CurrentGameState is GameState.Revive or GameState.GamePlay or GameState.LevelFaild)
+        {
+            gm.CurrentGameState = GameState.LevelFaild;
+            LFEnable();
+            Invoke(nameof(LevelFaildDetails), 0.5f);
+        }
+        MyAdsManager.myScript?.Call_Interistial(GameStates.LF, 1f, StaticVariables._iSelectedLevel);
+    }
+
+    /// <summary>Coins of a level; a stored level outside the table pays nothing instead of failing the result screen.</summary>
+    private static int LevelReward(int level)
+    {
+        if (StaticVariables.TryGetLevelScore(level, out var coins))
+        {
+            return coins;
+        }
+        EngineLog.Warning($"InGameUIHandler: level {level} has no reward entry; paying nothing.");
+        return 0;
+    }
+
+    public void LevelSucessDetails() => CountUp(TxtTotalScoreLC, LevelReward(StaticVariables._iSelectedLevel), nameof(UpdateLevelSuccessScore));
+
+    public void LevelFaildDetails() => CountUp(TxtTotalScoreLF, StaticVariables._iTotalCoins, nameof(UpdateLevelFaildScore));
+
+    private void CountUp(Text? label, int target, string onUpdate)
+    {
+        if (label is null)
+        {
+            return;
+        }
+        Tween.ValueTo(label.GameObject, new TweenArgs
+        {
+            From = 0f,
+            To = target,
+            Time = 0.5f,
+            Delay = 0.15f,
+            EaseType = EaseType.linear,
+            OnUpdate = onUpdate,
+            OnUpdateTarget = GameObject,
+        });
+    }
+
+    public void UpdateLevelSuccessScore(float value)
+    {
+        if (TxtTotalScoreLC is not null)
+        {
+            TxtTotalScoreLC.Content = ((int)value).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void UpdateLevelFaildScore(float value)
+    {
+        if (TxtTotalScoreLF is not null)
+        {
+            TxtTotalScoreLF.Content = ((int)value).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void LevelDoubleReward()
+    {
+        if (DoubleReward == 1)
+        {
+            return;
+        }
+        DoubleReward = 1;
+        if (TxtTotalScoreLC is not null)
+        {
+            Tween.Stop(TxtTotalScoreLC.GameObject);
+            TxtTotalScoreLC.Content = (2 * LevelReward(StaticVariables._iSelectedLevel)).ToString(CultureInfo.InvariantCulture);
+        }
+        BTnDoubleReward?.Transform.Parent?.GameObject.SetActive(false);
+        UpdateText();
+    }
+
+    // ---- actions ----
+
+    public void InGameUIAction(string name)
+    {
+        var level = StaticVariables._iSelectedLevel;
+        var ads = MyAdsManager.myScript;
+        switch (name)
+        {
+            case "Retry":
+                Time.TimeScale = 1f;
+                ads?.Call_Interistial(GameStates.LF, 0f, level);
+                LoadingManager.SceneName = "Scn_Levels";
+                SceneManager.LoadScene("LoadingScene");
+                break;
+            case "Garage":
+            case "Home":
+                Time.TimeScale = 1f;
+                ads?.Call_Interistial(GameStates.LF, 0f, level);
+                StaticVariables._iHomeOrGarage = name;
+                LoadingManager.SceneName = "Scn_Menu";
+                SceneManager.LoadScene("LoadingScene");
+                break;
+            case "Pause":
+                if (GameManager.Instance is not null)
+                {
+                    GameManager.Instance.CurrentGameState = GameState.Pause;
+                }
+                PauseEnable();
+                ads?.Call_Interistial(GameStates.PauseIn, 0f, level);
+                Time.TimeScale = 0f;
+                SoundManager.myScript?.StopAll();
+                break;
+            case "Resume":
+                if (GameManager.Instance is not null)
+                {
+                    GameManager.Instance.CurrentGameState = GameState.GamePlay;
+                }
+                Time.TimeScale = 1f;
+                ResumeEnable();
+                var sound = SoundManager.myScript;
+                sound?.PlaySound(sound.Sound_InGameBG);
+                ads?.Call_Interistial(GameStates.PauseOut, 0f, level);
+                break;
+        }
+    }
+
+    public void Help_Continue()
+    {
+        StaticVariables._iHelp = 1;
+        Help?.SetActive(false);
+    }
+
+    public void ReviveClose() => LF();
+
+    public void ChangeControllsDown() => Controls?.SetSteeringScheme(DefaultValue);
+
+    public void ChangeControllsUp() => DefaultValue = DefaultValue == 0 ? 2 : 0;
+
+    public void TimeScaleOne() => Time.TimeScale = 1f;
+
+    public void TimeScaleZero() => Time.TimeScale = 0f;
+
+    public void UpdateText()
+    {
+        var coins = StaticVariables._iTotalCoins.ToString(CultureInfo.InvariantCulture);
+        foreach (var t in TotalScoreTxts)
+        {
+            t.Content = coins;
+        }
+    }
+
+    public void UpdateScore(int Score) => StaticVariables._iTotalCoins += Score;
+
+    // ---- engine sound ----
+
+    public void VehicleSoundOff() => SetEngineSound(0f, 0f, 0f, 0f);
+
+    public void VehicleSoundOn() => SetEngineSound(0.5f, 1.5f, 0.05f, 0.2f);
+
+    private static void SetEngineSound(float minPitch, float maxPitch, float minVolume, float maxVolume)
+    {
+        var controller = GameManager.Instance?.CurrentVehile?.GetComponent<VehicleController>();
+        if (controller is null)
+        {
+            return;
+        }
+        controller.MinEnginePitch = minPitch;
+        controller.MaxEnginePitch = maxPitch;
+        controller.MinEngineVolume = minVolume;
+        controller.MaxEngineVolume = maxVolume;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Skyramp.Game.Levels;
+
+public enum ParticleZone
+{
+    Start,
+    End,
+}

@@ -1,0 +1,8 @@
+namespace Skyramp.Game.Levels;
+
+public sealed class SurfaceData
+{
+    public SurfaceStyle? Style { get; set; }
+    /// <summary>"#RRGGBB".</summary>
+    public string? Color { get; set; }
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>Hides an object until anything enters its trigger.</summary>
+public sealed class AIHandler : Behaviour
+{
+    public GameObject? AIObject;
+
+    protected override void Start() => AIObject?.SetActive(false);
+
+    protected override void OnTriggerEnter(Collider other) => AIObject?.SetActive(true);
+}

@@ -1,0 +1,17 @@
+using System.Collections;
+using System.Numerics;
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>Sets the helicopter moving when the player enters its trigger.</summary>
+public sealed class HeliCopterMovement : Behaviour
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag.Contains("Player", StringComparison.Ordinal) && MoveHeliCopter.Instance is not null)
+        {
+            MoveHeliCopter.Instance._IsMoveHeli = true;
+        }
+    }
+}

@@ -1,0 +1,12 @@
+using System.Numerics;
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>Spins a helix about its own up axis.</summary>
+public sealed class HelixModelRoate : Behaviour
+{
+    public float HelixSpeed;
+
+    protected override void Update() => SpinMath.Spin(Transform, new Vector3(0, HelixSpeed, 0));
+}

@@ -1,0 +1,10 @@
+using System.Numerics;
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>Spins an interface tyre about its own Z axis at 50 degrees per second.</summary>
+public sealed class UITyreRotation : Behaviour
+{
+    protected override void Update() => SpinMath.Spin(Transform, new Vector3(0, 0, 50f));
+}

@@ -1,0 +1,12 @@
+using System.Numerics;
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>Spins its object about its own up axis.</summary>
+public sealed class WheelRotation : Behaviour
+{
+    public float SpeedOfWheel;
+
+    protected override void Update() => SpinMath.Spin(Transform, new Vector3(0, SpeedOfWheel, 0));
+}

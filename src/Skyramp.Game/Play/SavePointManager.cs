@@ -1,0 +1,61 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>On each level object: the last save point touched, the start and end particle effects and the camera anchors.</summary>
+public sealed class SavePointManager : Behaviour
+{
+    public static SavePointManager? Instance;
+
+    public Transform? LastSavePointPos;
+    public List<ParticleEffect> ListOfStartParticles = new();
+    public List<ParticleEffect> ListOfEndParticles = new();
+    public bool _StartParticleIsActive;
+    public GameObject[] CameraRotateObj = Array.Empty<GameObject>();
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        StartParticleOn();
+        foreach (var p in ListOfEndParticles)
+        {
+            p.Stop();
+        }
+    }
+
+    /// <summary>Plays the start effects for 2 s, then hands over to <see cref="StopParticleOff"/>: they blink while the flag holds.</summary>
+    public void StartParticleOn()
+    {
+        if (!_StartParticleIsActive)
+        {
+            return;
+        }
+        foreach (var p in ListOfStartParticles)
+        {
+            p.Play();
+        }
+        Invoke(nameof(StopParticleOff), 2f);
+    }
+
+    public void StopParticleOff()
+    {
+        if (!_StartParticleIsActive)
+        {
+            return;
+        }
+        foreach (var p in ListOfStartParticles)
+        {
+            p.Stop();
+        }
+        Invoke(nameof(StartParticleOn), 2f);
+    }
+
+    public void EndParticleActivate()
+    {
+        foreach (var p in ListOfEndParticles)
+        {
+            p.Play();
+        }
+    }
+}

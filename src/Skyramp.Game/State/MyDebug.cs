@@ -1,0 +1,33 @@
+using Skyramp.Engine;
+
+namespace MySystem;
+
+/// <summary>Diagnostics that reach the engine log only while the stored "islog" is exactly "true".</summary>
+public static class MyDebug
+{
+    private static bool Enabled => PlayerPrefs.GetString("islog") == "true";
+
+    public static void Log(string? text)
+    {
+        if (Enabled)
+        {
+            EngineLog.Info(text ?? string.Empty);
+        }
+    }
+
+    public static void LogError(string? text)
+    {
+        if (Enabled)
+        {
+            EngineLog.Error(text ?? string.Empty);
+        }
+    }
+
+    public static void LogWarning(string? text)
+    {
+        if (Enabled)
+        {
+            EngineLog.Warning(text ?? string.Empty);
+        }
+    }
+}

@@ -1,0 +1,15 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>Sets its own object active or inactive when its scene starts.</summary>
+public sealed class SetActiveOnStart : Behaviour
+{
+    public static SetActiveOnStart? myScript;
+
+    public bool Is_ActiveState;
+
+    protected override void Awake() => myScript = this;
+
+    protected override void Start() => GameObject.SetActive(Is_ActiveState);
+}

@@ -1,0 +1,9 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>Dips its button to 0.9 on press and bounces it back.</summary>
+public class UIButtonClickAnimation : Behaviour, IPointerDownHandler
+{
+    public void OnPointerDown(PointerEventData eventData) => PressEffect.Play(GameObject);
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+using Skyramp.Engine;
+
+namespace Skyramp.Vehicles;
+
+/// <summary>Builds a drivable vehicle object from a spec: rigid body, hull collider and controller.</summary>
+public static class VehicleFactory
+{
+    public static VehicleController Create(VehicleSpec spec, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var go = new GameObject(spec.Name, parent);
+        go.Transform.SetPositionAndRotation(position, rotation);
+        go.AddComponent<Rigidbody>();
+        go.AddComponent<BoxCollider>();
+        var controller = go.AddComponent<VehicleController>();
+        controller.Spec = spec;
+        return controller;
+    }
+}

@@ -1,0 +1,139 @@
+namespace Skyramp.Engine.Tests;
+
+public sealed class ApplicationTests : EngineTestBase
+{
+    private readonly List<string> _launched = new();
+    private readonly LogCapture _log = new();
+
+    public ApplicationTests()
+    {
+        Application.Reset();
+        Application.UrlLauncher = url =>
+        {
+            _launched.Add(url);
+            return true;
+        };
+    }
+
+    public override void Dispose()
+    {
+        Application.Reset();
+        _log.Dispose();
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData("https://example.com/page?a=1", "https://example.com/page?a=1")]
+    [InlineData("http://example.com", "http://example.com/")]
+    [InlineData("  https://example.com/x  ", "https://example.com/x")]
+    [InlineData("HTTPS://Example.com/Path", "https://example.com/Path")]
+    [InlineData("https://play.google.com/store/apps/details?id=com.skyramp.stunts", "https://play.google.com/store/apps/details?id=com.skyramp.stunts")]
+    [InlineData("market://details?id=com.skyramp.stunts", "https://play.google.com/store/apps/details?id=com.skyramp.stunts")]
+    [InlineData("market://dev?id=123456", "https://play.google.com/store/apps/dev?id=123456")]
+    [InlineData("market://search?q=pub:Skyramp", "https://play.google.com/store/search?q=pub:Skyramp")]
+    public void Web_and_store_links_are_handed_to_the_system(string url, string handed)
+    {
+        Assert.True(Application.OpenURL(url));
+        Assert.Equal(new[] { handed }, _launched);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("/etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("data:text/html,<b>x</b>")]
+    [InlineData("ftp://example.com/file")]
+    [InlineData("mailto:someone@example.com")]
+    [InlineData("intent://scan/#Intent;scheme=zxing;end")]
+    [InlineData("market://launch?id=com.other")]
+    [InlineData("market://details")]
+    [InlineData("example.com")]
+    [InlineData("https://")]
+    [InlineData("http:///path-only")]
+    [InlineData("https://example.com/a b")]
+    [InlineData("https://example.com/\nInjected: line")]
+    [InlineData("--help")]
+    [InlineData("\\\\server\\share")]
+    public void Other_schemes_and_malformed_links_are_refused_and_logged(string? url)
+    {
+        Assert.False(Application.OpenURL(url));
+        Assert.Empty(_launched);
+        var line = Assert.Single(_log.At(LogLevel.Warning));
+        Assert.StartsWith("OpenURL refused", line);
+        Assert.DoesNotContain('\n', line);
+    }
+
+    [Fact]
+    public void Launcher_failure_is_logged_not_thrown()
+    {
+        Application.UrlLauncher = _ => throw new InvalidOperationException("no browser");
+        Assert.False(Application.OpenURL("https://example.com"));
+        Assert.Contains(_log.At(LogLevel.Error), l => l.Contains("no browser"));
+    }
+
+    [Fact]
+    public void Quit_sets_the_flag_and_raises_the_event_once()
+    {
+        var raised = 0;
+        Application.Quitting += () => raised++;
+        Assert.False(Application.QuitRequested);
+
+        Application.Quit();
+        Application.Quit();
+
+        Assert.True(Application.QuitRequested);
+        Assert.Equal(1, raised);
+    }
+
+    [Fact]
+    public void Offline_switch_wins_over_any_other_answer()
+    {
+        Application.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, Application.InternetReachability);
+        Application.Offline = true;
+        Assert.Equal(NetworkReachability.NotReachable, Application.InternetReachability);
+    }
+
+    [Theory]
+    [InlineData("/xdg/data", "/home/ann", "/xdg/data/skyramp-stunts")]
+    [InlineData(null, "/home/ann", "/home/ann/.local/share/skyramp-stunts")]
+    [InlineData("", "/home/ann", "/home/ann/.local/share/skyramp-stunts")]
+    [InlineData("relative/data", "/home/ann", "/home/ann/.local/share/skyramp-stunts")]
+    public void Default_data_folder_follows_the_xdg_rules(string? xdg, string home, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
+        Assert.Equal(expected, Application.DefaultDataPath(n => environment.GetValueOrDefault(n)));
+    }
+
+    [Fact]
+    public void Data_folder_is_created_when_first_asked_for()
+    {
+        using var dir = new TempDirectory();
+        var path = Path.Combine(dir.Path, "nested", "data");
+        Application.DataPath = path;
+        Assert.False(Directory.Exists(path));
+
+        Assert.Equal(path, Application.DataPath);
+        Assert.True(Directory.Exists(path));
+    }
+
+    [Fact]
+    public void Unusable_data_folder_path_is_logged_and_the_previous_one_kept()
+    {
+        using var dir = new TempDirectory();
+        Application.DataPath = dir.Path;
+        Application.DataPath = "";
+        Assert.Equal(dir.Path, Application.DataPath);
+        Assert.Single(_log.At(LogLevel.Error));
+    }
+
+    [Fact]
+    public void System_language_code_follows_the_language()
+    {
+        Application.SystemLanguage = SystemLanguage.Portuguese;
+        Assert.Equal("pt", Application.SystemLanguageCode);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Skyramp.Engine.Tests;
+
+/// <summary>Collects engine log lines written while it is alive.</summary>
+internal sealed class LogCapture : IDisposable
+{
+    private readonly List<(LogLevel Level, string Text)> _lines = new();
+
+    public LogCapture() => EngineLog.Written += OnWritten;
+
+    public IReadOnlyList<(LogLevel Level, string Text)> Lines => _lines;
+
+    public IEnumerable<string> At(LogLevel level) => _lines.Where(l => l.Level == level).Select(l => l.Text);
+
+    public void Dispose() => EngineLog.Written -= OnWritten;
+
+    private void OnWritten(LogLevel level, string text) => _lines.Add((level, text));
+}

@@ -1,0 +1,296 @@
+using System.Numerics;
+using Skyramp.Engine;
+
+namespace Skyramp.Engine.Tests;
+
+public sealed class PhysicsTests : EngineTestBase
+{
+    private sealed class TriggerLog : Behaviour
+    {
+        public readonly List<string> Events = new();
+
+        protected internal override void OnTriggerEnter(Collider other) => Events.Add("enter " + other.Name);
+
+        protected internal override void OnTriggerExit(Collider other) => Events.Add("exit " + other.Name);
+    }
+
+    private static GameObject Ground(float y = 0f)
+    {
+        var g = new GameObject("ground");
+        g.Transform.Position = new Vector3(0, y - 0.5f, 0);
+        g.AddComponent<BoxCollider>().Size = new Vector3(100, 1, 100);
+        return g;
+    }
+
+    private static GameObject Volume(string name, Vector3 at, Vector3 size)
+    {
+        var t = new GameObject(name);
+        t.Transform.Position = at;
+        var box = t.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
+        return t;
+    }
+
+    /// <summary>A ball with its collider on a child, so the rigidbody's own object hears about triggers through the child.</summary>
+    private static (GameObject Root, Rigidbody Body) Ball(Vector3 at)
+    {
+        var root = new GameObject("ball");
+        root.Transform.Position = at;
+        var child = new GameObject("ballShape", root.Transform);
+        child.AddComponent<SphereCollider>().Radius = 0.5f;
+        var rb = root.AddComponent<Rigidbody>();
+        return (root, rb);
+    }
+
+    [Fact]
+    public void Trigger_reports_enter_and_exit_once_per_overlap_to_both_objects()
+    {
+        var zone = Volume("zone", new Vector3(0, 0, 0), new Vector3(2, 2, 2));
+        var zoneLog = zone.AddComponent<TriggerLog>();
+        var (ball, rb) = Ball(new Vector3(-5, 0, 0));
+        var ballLog = ball.AddComponent<TriggerLog>();
+        rb.UseGravity = false;
+        rb.Velocity = new Vector3(5, 0, 0);
+
+        Host.RunSeconds(3f);
+
+        Assert.Equal(new[] { "enter ballShape", "exit ballShape" }, zoneLog.Events);
+        Assert.Equal(new[] { "enter zone", "exit zone" }, ballLog.Events);
+        // No contact response: the ball went straight through.
+        Assert.True(rb.Position.X > 5f);
+        Assert.Equal(5f, rb.Velocity.X, 2);
+    }
+
+    [Theory]
+    [InlineData("deactivate trigger")]
+    [InlineData("deactivate mover")]
+    [InlineData("destroy trigger")]
+    [InlineData("disable collider")]
+    public void Overlap_ends_when_one_side_leaves_the_world(string how)
+    {
+        var zone = Volume("zone", Vector3.Zero, new Vector3(4, 4, 4));
+        var zoneLog = zone.AddComponent<TriggerLog>();
+        var (ball, rb) = Ball(Vector3.Zero);
+        rb.UseGravity = false;
+        var ballLog = ball.AddComponent<TriggerLog>();
+        Host.RunFrames(5);
+        Assert.Equal(new[] { "enter zone" }, ballLog.Events);
+
+        switch (how)
+        {
+            case "deactivate trigger":
+                zone.SetActive(false);
+                break;
+            case "deactivate mover":
+                ball.SetActive(false);
+                break;
+            case "destroy trigger":
+                EngineObject.Destroy(zone);
+                break;
+            case "disable collider":
+                zone.GetComponent<BoxCollider>()!.Enabled = false;
+                break;
+        }
+        Host.RunFrames(5);
+
+        if (how != "deactivate mover")
+        {
+            Assert.Equal(new[] { "enter zone", "exit zone" }, ballLog.Events);
+        }
+        if (how is "deactivate mover" or "disable collider")
+        {
+            Assert.Equal(new[] { "enter ballShape", "exit ballShape" }, zoneLog.Events);
+        }
+
+        // Coming back starts a new overlap.
+        zone.SetActive(true);
+        ball.SetActive(true);
+        if (how == "disable collider")
+        {
+            zone.GetComponent<BoxCollider>()!.Enabled = true;
+        }
+        Host.RunFrames(5);
+        if (how != "destroy trigger")
+        {
+            Assert.Equal(2, ballLog.Events.Count(e => e == "enter zone"));
+        }
+    }
+
+    [Fact]
+    public void Static_volumes_overlapping_each_other_report_nothing()
+    {
+        var zone = Volume("zone", Vector3.Zero, new Vector3(4, 4, 4));
+        var log = zone.AddComponent<TriggerLog>();
+        Ground(1f);
+        Host.RunFrames(10);
+        Assert.Empty(log.Events);
+    }
+
+    [Fact]
+    public void Raycast_returns_the_nearest_hit_and_sees_triggers_unless_told_not_to()
+    {
+        Ground();
+        Volume("near", new Vector3(0, 3, 0), new Vector3(2, 2, 2));
+        var far = new GameObject("far");
+        far.Transform.Position = new Vector3(0, 6, 0);
+        far.AddComponent<SphereCollider>().Radius = 1f;
+
+        var origin = new Vector3(0.13f, 10f, 0.07f);
+        Assert.True(Physics.Raycast(origin, -Vector3.UnitY, out var hit, 20f));
+        Assert.Equal("far", hit.Collider.Name);
+        Assert.Equal(3f, hit.Distance, 1);
+
+        // Below the sphere, the trigger is the nearest.
+        Assert.True(Physics.Raycast(new Vector3(0.13f, 4.5f, 0.07f), -Vector3.UnitY, out hit, 20f));
+        Assert.Equal("near", hit.Collider.Name);
+        Assert.Equal(4f, hit.Point.Y, 3);
+        Assert.Equal(1f, hit.Normal.Y, 3);
+
+        Assert.True(Physics.Raycast(new Vector3(0.13f, 4.5f, 0.07f), -Vector3.UnitY, out hit, 20f, includeTriggers: false));
+        Assert.Equal("ground", hit.Collider.Name);
+        Assert.Equal(0f, hit.Point.Y, 3);
+
+        Assert.False(Physics.Raycast(new Vector3(0.13f, 4.5f, 0.07f), -Vector3.UnitY, out _, 0.4f));
+
+        var all = Physics.RaycastAll(origin, -Vector3.UnitY, 20f);
+        Assert.Equal(new[] { "far", "near", "ground" }, all.Select(h => h.Collider.Name));
+    }
+
+    [Fact]
+    public void Ray_starting_inside_a_collider_does_not_hit_it()
+    {
+        Ground();
+        var (_, rb) = Ball(new Vector3(0, 3, 0));
+        rb.IsKinematic = true;
+        Assert.True(Physics.Raycast(new Vector3(0.01f, 3f, 0.02f), -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal("ground", hit.Collider.Name);
+    }
+
+    [Fact]
+    public void Queries_see_a_collider_moved_by_its_transform_at_once()
+    {
+        var wall = new GameObject("wall");
+        wall.AddComponent<BoxCollider>();
+        wall.Transform.Position = new Vector3(10, 0, 0);
+        Assert.True(Physics.Raycast(new Vector3(0, 0.1f, 0.1f), Vector3.UnitX, out var hit, 50f));
+        Assert.Equal(9.5f, hit.Distance, 3);
+        Assert.Equal(-1f, hit.Normal.X, 3);
+    }
+
+    [Fact]
+    public void Mesh_collider_holds_a_falling_box_and_answers_rays_on_its_front_faces()
+    {
+        var floor = new GameObject("floor");
+        var mesh = new Mesh
+        {
+            Vertices = new[] { new Vector3(-10, 0, -10), new Vector3(-10, 0, 10), new Vector3(10, 0, 10), new Vector3(10, 0, -10) },
+            Indices = new[] { 0, 1, 2, 0, 2, 3 },
+        };
+        floor.AddComponent<MeshCollider>().Mesh = mesh;
+        var box = new GameObject("box");
+        box.Transform.Position = new Vector3(0.3f, 2f, 0.2f);
+        box.AddComponent<BoxCollider>();
+        var rb = box.AddComponent<Rigidbody>();
+        rb.Mass = 5f;
+
+        Host.RunSeconds(3f);
+        Assert.Equal(0.5f, box.Transform.Position.Y, 1);
+        Assert.True(rb.Velocity.Length() < 0.05f, $"still moving at {rb.Velocity} at {box.Transform.Position}");
+
+        Assert.True(Physics.Raycast(new Vector3(3, 5, 2), -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal("floor", hit.Collider.Name);
+        Assert.False(Physics.Raycast(new Vector3(3, -5, 2), Vector3.UnitY, out _, 10f));
+        // Straight down the shared diagonal edge.
+        Assert.True(Physics.Raycast(new Vector3(3, 5, 3), -Vector3.UnitY, out hit, 10f));
+        Assert.Equal(0f, hit.Point.Y, 3);
+    }
+
+    [Fact]
+    public void Kinematic_and_gravity_free_bodies_keep_their_motion()
+    {
+        var (frozen, frozenBody) = Ball(new Vector3(0, 5, 0));
+        frozenBody.IsKinematic = true;
+        var (floating, floatingBody) = Ball(new Vector3(10, 5, 0));
+        floatingBody.UseGravity = false;
+        floatingBody.Velocity = new Vector3(0, 0, 2);
+        var (falling, _) = Ball(new Vector3(20, 5, 0));
+
+        Host.RunSeconds(1f);
+
+        Assert.Equal(5f, frozen.Transform.Position.Y, 4);
+        Assert.Equal(5f, floating.Transform.Position.Y, 4);
+        Assert.Equal(2f, floating.Transform.Position.Z, 1);
+        Assert.True(falling.Transform.Position.Y < 1f);
+
+        // Kinematic motion by MovePosition carries on through the steps; releasing makes it fall.
+        frozenBody.MovePosition(new Vector3(1, 5, 0));
+        Host.RunFrames(3);
+        Assert.Equal(1f, frozen.Transform.Position.X, 3);
+        frozenBody.IsKinematic = false;
+        Host.RunSeconds(0.5f);
+        Assert.True(frozen.Transform.Position.Y < 4f);
+    }
+
+    [Fact]
+    public void Moving_a_dynamic_body_by_its_transform_teleports_it()
+    {
+        Ground();
+        var (ball, rb) = Ball(new Vector3(0, 0.5f, 0));
+        Host.RunFrames(10);
+        ball.Transform.Position = new Vector3(30, 0.5f, 30);
+        Host.RunFrames(2);
+        Assert.Equal(30f, rb.Position.X, 2);
+        Assert.Equal(30f, ball.Transform.Position.Z, 2);
+    }
+
+    [Fact]
+    public void Forces_follow_their_modes()
+    {
+        var (_, a) = Ball(Vector3.Zero);
+        var (_, b) = Ball(new Vector3(10, 0, 0));
+        a.UseGravity = b.UseGravity = false;
+        a.Mass = 2f;
+        b.Mass = 2f;
+        a.AddForce(new Vector3(4, 0, 0), ForceMode.Impulse);
+        b.AddForce(new Vector3(4, 0, 0), ForceMode.VelocityChange);
+        Assert.Equal(2f, a.Velocity.X, 4);
+        Assert.Equal(4f, b.Velocity.X, 4);
+
+        // A steady force of m*g for one second gives about g of speed.
+        a.Velocity = Vector3.Zero;
+        for (var i = 0; i < 50; i++)
+        {
+            a.AddForce(new Vector3(0, 2f * 9.81f, 0));
+            EngineLoop.RunFrame(0.02f);
+        }
+        Assert.Equal(9.81f, a.Velocity.Y, 1);
+    }
+
+    [Fact]
+    public void Same_setup_twice_gives_the_same_path()
+    {
+        static Vector3[] Run()
+        {
+            EngineLoop.Reset();
+            Ground();
+            var rnd = new Random(3);
+            var bodies = new List<Rigidbody>();
+            for (var i = 0; i < 12; i++)
+            {
+                var go = new GameObject("b" + i);
+                go.Transform.Position = new Vector3((float)rnd.NextDouble() * 2f, 1 + i * 1.1f, (float)rnd.NextDouble() * 2f);
+                go.Transform.EulerAngles = new Vector3(rnd.Next(90), rnd.Next(90), 0);
+                go.AddComponent<BoxCollider>();
+                bodies.Add(go.AddComponent<Rigidbody>());
+            }
+            var host = new HeadlessHost();
+            host.RunSeconds(4f);
+            return bodies.Select(b => b.Position).ToArray();
+        }
+
+        var first = Run();
+        var second = Run();
+        Assert.Equal(first, second);
+    }
+}

@@ -1,0 +1,288 @@
+using Microsoft.Data.Sqlite;
+
+namespace Skyramp.Engine.Tests;
+
+public sealed class SqlitePrefsStoreTests : EngineTestBase
+{
+    private readonly TempDirectory _dir = new();
+    private readonly LogCapture _log = new();
+
+    public override void Dispose()
+    {
+        PlayerPrefs.Use(new MemoryPrefsStore());
+        _log.Dispose();
+        _dir.Dispose();
+        base.Dispose();
+    }
+
+    private string DbPath => _dir.File(SqlitePrefsStore.FileName);
+
+    private IPrefsStore Open() => SqlitePrefsStore.OpenOrRecover(_dir.Path);
+
+    private IPrefsStore Reopen(IPrefsStore store)
+    {
+        store.Dispose();
+        return Open();
+    }
+
+    public static TheoryData<string, PrefValue> Values => new()
+    {
+        { "int zero", PrefValue.Of(0) },
+        { "int min", PrefValue.Of(int.MinValue) },
+        { "int max", PrefValue.Of(int.MaxValue) },
+        { "float fraction", PrefValue.Of(0.1f) },
+        { "float negative zero", PrefValue.Of(-0f) },
+        { "float whole", PrefValue.Of(3f) },
+        { "float max", PrefValue.Of(float.MaxValue) },
+        { "float tiny", PrefValue.Of(float.Epsilon) },
+        { "float infinity", PrefValue.Of(float.NegativeInfinity) },
+        { "float nan", PrefValue.Of(float.NaN) },
+        { "string empty", PrefValue.Of("") },
+        { "string unicode", PrefValue.Of("Grüße ✓ 日本") },
+        { "string with nul", PrefValue.Of("a\0b") },
+        { "string sql", PrefValue.Of("'); DROP TABLE prefs; --") },
+        { "string long", PrefValue.Of(new string('x', 100_000)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Values))]
+    public void Value_comes_back_exactly_after_reopening(string key, PrefValue value)
+    {
+        var store = Open();
+        store.Set(key, value);
+        store = Reopen(store);
+
+        Assert.True(store.TryGet(key, out var back));
+        Assert.Equal(value.Type, back.Type);
+        Assert.Equal(value.Int, back.Int);
+        Assert.Equal(BitConverter.SingleToInt32Bits(value.Float), BitConverter.SingleToInt32Bits(back.Float));
+        Assert.Equal(value.Text, back.Text);
+        store.Dispose();
+        Assert.Empty(_log.At(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Write_reaches_the_file_before_the_store_is_closed()
+    {
+        using var store = Open();
+        store.Set("TotalCoins", PrefValue.Of(1200));
+
+        using var other = new SqliteConnection($"Data Source={DbPath};Mode=ReadOnly;Pooling=False");
+        other.Open();
+        using var command = other.CreateCommand();
+        command.CommandText = "SELECT type, value FROM prefs WHERE key = 'TotalCoins'";
+        using var reader = command.ExecuteReader();
+        Assert.True(reader.Read());
+        Assert.Equal("int", reader.GetString(0));
+        Assert.Equal(1200L, reader.GetInt64(1));
+
+        using var mode = other.CreateCommand();
+        mode.CommandText = "PRAGMA journal_mode";
+        reader.Close();
+        Assert.Equal("wal", mode.ExecuteScalar() as string);
+    }
+
+    [Fact]
+    public void Key_keeps_only_the_type_of_its_last_write_and_others_read_the_default()
+    {
+        PlayerPrefs.Use(Open());
+        PlayerPrefs.SetInt("HomeOrGarage", 4);
+        PlayerPrefs.SetString("HomeOrGarage", "Garage");
+        PlayerPrefs.SetFloat("Level", 2.5f);
+        PlayerPrefs.SetInt("Level", 7);
+
+        for (var pass = 0; pass < 2; pass++)
+        {
+            Assert.Equal("Garage", PlayerPrefs.GetString("HomeOrGarage", "Home"));
+            Assert.Equal(-1, PlayerPrefs.GetInt("HomeOrGarage", -1));
+            Assert.Equal(-1f, PlayerPrefs.GetFloat("HomeOrGarage", -1f));
+            Assert.Equal(7, PlayerPrefs.GetInt("Level", 1));
+            Assert.Equal(9f, PlayerPrefs.GetFloat("Level", 9f));
+            Assert.Equal("none", PlayerPrefs.GetString("Level", "none"));
+            PlayerPrefs.Use(Open());
+        }
+    }
+
+    [Fact]
+    public void Keys_are_case_sensitive_and_deletes_are_written_through()
+    {
+        var store = Open();
+        store.Set("Vehcicle", PrefValue.Of(3));
+        store.Set("vehcicle", PrefValue.Of(5));
+        store.Set("Gone", PrefValue.Of("x"));
+        store.Delete("Gone");
+        store = Reopen(store);
+
+        Assert.Equal(new[] { "Vehcicle", "vehcicle" }, store.Snapshot().Select(kv => kv.Key));
+        Assert.Equal(3, store.Snapshot()[0].Value.Int);
+
+        store.DeleteAll();
+        store = Reopen(store);
+        Assert.Empty(store.Snapshot());
+        store.Dispose();
+    }
+
+    [Fact]
+    public void Unreadable_rows_are_skipped_with_a_warning_and_the_rest_loads()
+    {
+        Open().Dispose();
+        using (var raw = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
+        {
+            raw.Open();
+            using var command = raw.CreateCommand();
+            command.CommandText =
+                "INSERT INTO prefs VALUES ('good', 'int', 4), ('text as int', 'int', 'abc'), " +
+                "('too big', 'int', 9999999999), ('blob', 'string', x'00ff')";
+            command.ExecuteNonQuery();
+        }
+
+        using var store = Open();
+        Assert.Equal(new[] { "good" }, store.Snapshot().Select(kv => kv.Key));
+        Assert.Equal(3, _log.At(LogLevel.Warning).Count(l => l.Contains("unreadable entry")));
+    }
+
+    public static TheoryData<string> Damages => new() { "random bytes", "text file", "header only", "cut in half", "other schema", "newer schema" };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void Damaged_file_is_moved_aside_logged_and_replaced_by_an_empty_store(string damage)
+    {
+        Damage(damage);
+        var original = File.ReadAllBytes(DbPath);
+
+        var store = Open();
+
+        Assert.IsType<SqlitePrefsStore>(store);
+        Assert.Empty(store.Snapshot());
+        Assert.Equal(1, PlayerPrefsDefaultsThrough(store));
+        var aside = Directory.GetFiles(_dir.Path, SqlitePrefsStore.FileName + ".damaged-*")
+            .Where(f => !f.EndsWith("-wal") && !f.EndsWith("-shm")).ToArray();
+        var moved = Assert.Single(aside);
+        Assert.Matches(@"prefs\.db\.damaged-\d{8}-\d{6}$", moved);
+        Assert.Equal(original, File.ReadAllBytes(moved));
+        Assert.Contains(_log.At(LogLevel.Warning), l => l.Contains("damaged") && l.Contains(moved));
+
+        // The fresh store is a working one.
+        store.Set("TotalCoins", PrefValue.Of(100));
+        store = Reopen(store);
+        Assert.True(store.TryGet("TotalCoins", out var coins));
+        Assert.Equal(100, coins.Int);
+        store.Dispose();
+    }
+
+    [Fact]
+    public void Garbage_write_ahead_log_is_ignored_and_the_file_keeps_its_data()
+    {
+        var store = Open();
+        store.Set("UnlockedLevels", PrefValue.Of(6));
+        store.Dispose();
+        File.WriteAllBytes(DbPath + "-wal", RandomBytes(8192, seed: 3));
+
+        using var again = Open();
+        Assert.True(again.TryGet("UnlockedLevels", out var v));
+        Assert.Equal(6, v.Int);
+        Assert.Empty(Directory.GetFiles(_dir.Path, "*.damaged-*"));
+    }
+
+    [Fact]
+    public void Unusable_data_folder_falls_back_to_memory_with_an_error()
+    {
+        var blocker = _dir.File("plain-file");
+        File.WriteAllText(blocker, "not a folder");
+
+        using var store = SqlitePrefsStore.OpenOrRecover(Path.Combine(blocker, "data"));
+
+        Assert.IsType<MemoryPrefsStore>(store);
+        store.Set("a", PrefValue.Of(1));
+        Assert.True(store.TryGet("a", out _));
+        Assert.Contains(_log.At(LogLevel.Error), l => l.Contains("in memory"));
+    }
+
+    [Fact]
+    public void Write_that_fails_is_logged_once_and_kept_in_memory()
+    {
+        using var store = (SqlitePrefsStore)Open();
+        using (var raw = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
+        {
+            raw.Open();
+            using var command = raw.CreateCommand();
+            command.CommandText = "CREATE TRIGGER refuse BEFORE INSERT ON prefs BEGIN SELECT RAISE(ABORT, 'disk says no'); END";
+            command.ExecuteNonQuery();
+        }
+
+        store.Set("a", PrefValue.Of(1));
+        store.Set("b", PrefValue.Of(2));
+
+        Assert.True(store.TryGet("b", out var b));
+        Assert.Equal(2, b.Int);
+        Assert.Equal(2, store.FailedWrites);
+        Assert.Single(_log.At(LogLevel.Error), l => l.Contains("'a' could not be written"));
+    }
+
+    private static int PlayerPrefsDefaultsThrough(IPrefsStore store)
+    {
+        PlayerPrefs.Use(store);
+        return PlayerPrefs.GetInt("SelectedLevel", 1);
+    }
+
+    private void Damage(string damage)
+    {
+        switch (damage)
+        {
+            case "random bytes":
+                File.WriteAllBytes(DbPath, RandomBytes(4096, seed: 1));
+                break;
+            case "text file":
+                File.WriteAllText(DbPath, "TotalCoins=100\n");
+                break;
+            case "header only":
+                WriteFullStore();
+                Truncate(100);
+                break;
+            case "cut in half":
+                WriteFullStore();
+                Truncate(new FileInfo(DbPath).Length / 2);
+                break;
+            case "other schema":
+                RawSql("CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('a', 1);");
+                break;
+            case "newer schema":
+                WriteFullStore();
+                RawSql("PRAGMA user_version = 2;");
+                break;
+        }
+    }
+
+    private void WriteFullStore()
+    {
+        var store = Open();
+        for (var i = 0; i < 400; i++)
+        {
+            store.Set("key" + i, PrefValue.Of(new string((char)('a' + i % 26), 200)));
+        }
+        store.Dispose();
+        Assert.False(File.Exists(DbPath + "-wal"));
+    }
+
+    private void Truncate(long length)
+    {
+        using var file = new FileStream(DbPath, FileMode.Open);
+        file.SetLength(length);
+    }
+
+    private void RawSql(string sql)
+    {
+        using var raw = new SqliteConnection($"Data Source={DbPath};Pooling=False");
+        raw.Open();
+        using var command = raw.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static byte[] RandomBytes(int count, int seed)
+    {
+        var bytes = new byte[count];
+        new Random(seed).NextBytes(bytes);
+        return bytes;
+    }
+}

@@ -1,0 +1,18 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Vehicles.Tests;
+
+/// <summary>Gives every test a fresh engine and a headless host at 60 frames a second.</summary>
+public abstract class EngineTestBase : IDisposable
+{
+    protected EngineTestBase()
+    {
+        EngineLoop.Reset();
+        PlayerPrefs.Use(new MemoryPrefsStore());
+        Host = new HeadlessHost();
+    }
+
+    protected HeadlessHost Host { get; }
+
+    public virtual void Dispose() => EngineLoop.Reset();
+}
