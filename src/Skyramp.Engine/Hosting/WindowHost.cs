@@ -192,6 +192,8 @@ public sealed class WindowHost : IDisposable
                 Directory.CreateDirectory(dir);
             }
             path = full;
+            // 2D drawing is batched until the frame ends: flush it so the picture holds the interface too.
+            RL.Rlgl.DrawRenderBatchActive();
             image = RL.Raylib.LoadImageFromScreen();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
