@@ -50,9 +50,12 @@ internal static class RenderDemoScene
         public float Speed = 8f;
         public float Angle = 35f;
 
+        /// <summary>When set, turns this much every frame instead of by time, so timed runs see the same views.</summary>
+        public float DegreesPerFrame;
+
         protected internal override void LateUpdate()
         {
-            Angle += Speed * Time.DeltaTime;
+            Angle += DegreesPerFrame > 0f ? DegreesPerFrame : Speed * Time.DeltaTime;
             var a = Angle * MathF.PI / 180f;
             Transform.Position = Centre + new Vector3(MathF.Sin(a) * Radius, Height, MathF.Cos(a) * Radius);
             Transform.LookAt(Centre);
@@ -78,7 +81,7 @@ internal static class RenderDemoScene
         }
 
         var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Transform.EulerAngles = new Vector3(-52f, -35f, 0f);
+        sun.Transform.EulerAngles = new Vector3(-48f, 115f, 0f);
 
         var asphalt = new Material(Color.White, TextureFactory.Asphalt(2), "asphalt") { TextureScale = new Vector2(1f / 8f, 1f / 10f), Specular = 0.15f };
         var kicker = new Material(Color.White, TextureFactory.Stripes(Color.Hex("#E8412C"), Color.White, 4), "kicker") { TextureScale = new Vector2(1f / 8f, 1f) };

@@ -232,10 +232,14 @@ internal static unsafe class GpuCache
         {
             return;
         }
-        if (texture.Smooth)
+        if (texture.Smooth && Math.Max(texture.Width, texture.Height) > 1)
         {
             RL.Raylib.GenTextureMipmaps(ref g.Texture);
             RL.Raylib.SetTextureFilter(g.Texture, RL.TextureFilter.Trilinear);
+        }
+        else if (texture.Smooth)
+        {
+            RL.Raylib.SetTextureFilter(g.Texture, RL.TextureFilter.Bilinear);
         }
         else
         {

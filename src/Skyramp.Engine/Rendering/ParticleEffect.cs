@@ -332,17 +332,17 @@ public sealed class ParticleEffect : Behaviour
                 Intensity = 1f;
                 break;
             case ParticlePreset.Flares:
-                MaxParticles = 60;
-                EmissionRate = 12f;
-                Burst = 6;
+                MaxParticles = 40;
+                EmissionRate = 7f;
+                Burst = 4;
                 Duration = 1f;
                 LifetimeMin = 1.2f;
                 LifetimeMax = 2.2f;
                 SpeedMin = 0.3f;
                 SpeedMax = 1.4f;
-                StartSize = 1.4f;
-                EndSize = 3.2f;
-                Colors = new[] { Color.Hex("#FFE08A").WithAlpha(0.7f), Color.Hex("#FFB347").WithAlpha(0.65f), Color.Hex("#FF7BAC").WithAlpha(0.55f), Color.Hex("#8FD8FF").WithAlpha(0.55f) };
+                StartSize = 1.2f;
+                EndSize = 2.8f;
+                Colors = new[] { Color.Hex("#FFC83D").WithAlpha(0.45f), Color.Hex("#FF8A1F").WithAlpha(0.45f), Color.Hex("#FF4F7B").WithAlpha(0.4f), Color.Hex("#4FC3FF").WithAlpha(0.4f) };
                 GravityScale = -0.03f;
                 Drag = 0.5f;
                 SpreadAngle = 180f;

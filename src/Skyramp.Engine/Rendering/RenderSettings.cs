@@ -64,7 +64,7 @@ public static class RenderSettings
         SunDirection = Vector3.Normalize(new Vector3(-0.4f, -0.8f, -0.45f));
         ShadowsEnabled = true;
         ShadowDistance = 80f;
-        ShadowMapSize = 2048;
+        ShadowMapSize = 1024;
         ShadowStrength = 0.65f;
     }
 }
