@@ -19,7 +19,7 @@ public sealed class LevelAutopilot : Behaviour, IVehicleInputSource
 
     public bool Finished => Current >= _path.Count;
 
-    public static bool Enabled;
+    public static bool Requested;
 
     protected override void Start()
     {

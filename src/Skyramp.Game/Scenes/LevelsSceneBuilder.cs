@@ -1,14 +1,98 @@
-using Skyramp.Engine;
+using System.Numerics;
+using Skyramp.Vehicles;
 
 namespace Skyramp.Game;
 
-/// <summary>Builds "Scn_Levels".</summary>
+/// <summary>
+/// Builds "Scn_Levels": the sun, sky and camera, the level controller with every level and every vehicle as inactive
+/// objects, the driving controls and the HUD. The level controller activates the chosen pair when the scene starts.
+/// </summary>
 public sealed class LevelsSceneBuilder : SceneBuilder
 {
-    public override string Name => "Scn_Levels";
+    public override string Name => GameScenes.Levels;
+
+    /// <summary>The four skies a level can get: clear day, warm evening, pastel morning, deep blue.</summary>
+    public static List<Material> Skies() => new()
+    {
+        new SkyboxMaterial(Color.Hex("#2F7FE0"), Color.Hex("#BFE3FF"), Color.Hex("#8FB8E8"), "sky-day"),
+        new SkyboxMaterial(Color.Hex("#3A3A8C"), Color.Hex("#FFB37A"), Color.Hex("#C76B8A"), "sky-evening") { CloudCover = 0.35f },
+        new SkyboxMaterial(Color.Hex("#7FB2F0"), Color.Hex("#FFE3F0"), Color.Hex("#C9D8F5"), "sky-morning") { CloudCover = 0.6f },
+        new SkyboxMaterial(Color.Hex("#123C8C"), Color.Hex("#7FC4FF"), Color.Hex("#4A7BC8"), "sky-deep") { CloudCover = 0.25f },
+    };
 
     public override IEnumerable<float> Build(Scene scene)
     {
+        RenderSettings.AmbientColor = Color.Hex("#A9B8CC");
+        RenderSettings.AmbientGroundColor = Color.Hex("#6B6258");
+        RenderSettings.FogEnabled = true;
+        RenderSettings.FogColor = Color.Hex("#BFDDF5");
+        RenderSettings.FogStart = 180f;
+        RenderSettings.FogEnd = 900f;
+        var sun = new GameObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(-50f, 35f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Color = Color.Hex("#FFF4E0");
+        light.Intensity = 1.1f;
+
+        var cameraObject = new GameObject("MainCamera") { Tag = "MainCamera" };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 62f;
+        camera.Far = 1500f;
+        var follow = cameraObject.AddComponent<VehicleFollowCamera>();
+        cameraObject.AddComponent<LevelCompleteCameraRotation>();
+
+        var start = new GameObject("PlayerPosition");
+        var managerObject = new GameObject("GameManager");
+        managerObject.SetActive(false);
+        var gm = managerObject.AddComponent<GameManager>();
+        gm.ListOfMaterials = Skies();
+        gm.PlayerPosition = start.Transform;
+        gm.FollowCamera = follow;
+        managerObject.AddComponent<GameplayKeys>();
+        yield return 0.05f;
+
+        var levelsRoot = new GameObject("Levels");
+        for (var n = 1; n <= 20; n++)
+        {
+            gm.ListOfLevels.Add(BuildLevel(n, levelsRoot.Transform, start.Transform));
+            yield return 0.05f + 0.75f * n / 20f;
+        }
+
+        var controls = MobileControls.Create(null);
+        var vehiclesRoot = new GameObject("Vehicles");
+        foreach (var d in VehicleCatalog.All)
+        {
+            var v = VehicleBuilder.Build(d, controls, vehiclesRoot.Transform);
+            v.SetActive(false);
+            if (LevelAutopilot.Requested)
+            {
+                v.AddComponent<LevelAutopilot>();
+            }
+            gm.ListOfVehicle.Add(v);
+        }
+        yield return 0.9f;
+
+        HudBuilder.Build(gm, controls.GameObject);
+        managerObject.SetActive(true);
         yield return 1f;
+    }
+
+    private static GameObject BuildLevel(int n, Transform parent, Transform start)
+    {
+        GameObject level;
+        try
+        {
+            level = LevelObjectBuilder.Build(LevelLibrary.Load(n), start);
+        }
+        catch (LevelFormatException e)
+        {
+            // A broken level file leaves an empty level in its place; the rest of the game goes on.
+            EngineLog.Error($"Level {n} can't be built: {e.Message}");
+            level = new GameObject($"Level {n:00} (missing)");
+            level.SetActive(false);
+            level.AddComponent<SavePointManager>();
+        }
+        level.Transform.SetParent(parent, true);
+        return level;
     }
 }
