@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Skyramp.Engine;
-using Skyramp.Game.Frontend.Sounds;
+using Skyramp.Game.Frontend.Compositions;
 
 namespace Skyramp.Bench;
 

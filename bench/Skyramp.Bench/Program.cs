@@ -11,6 +11,10 @@ public static class Program
         ("tweens", "              tween update cost", _ => TweenBench.Run()),
         ("sounds-dump", "DIR        write every game sound as a WAV file and print its levels", SoundsDump.Run),
         ("audio-mix", "             time the software mixer", AudioMixBench.Run),
+        ("audio-device", "[SECONDS] play the menu music and clicks on the audio device", AudioDeviceCheck.Run),
+        ("png-check", "PNG          fail when a screenshot is missing or blank", PngCheck.Run),
+        ("render-demo", "[--screenshot PNG] a demo scene in the window", RenderDemoBenchmark.Run),
+        ("render-bench", "[options]  mean frame time in the window at 1280x720", RenderFrameBenchmark.Run),
         ("physics-step", "[rows]     physics step cost on a course-sized mesh with one vehicle", PhysicsStepBenchmark.Run),
     };
 

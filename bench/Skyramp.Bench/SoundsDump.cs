@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Skyramp.Engine;
-using Skyramp.Game.Frontend.Sounds;
+using Skyramp.Game.Frontend.Compositions;
 
 namespace Skyramp.Bench;
 
@@ -24,6 +24,7 @@ public static class SoundsDump
         {
             (() => GameSounds.MenuMusic, true), (() => GameSounds.GarageMusic, true),
             (() => GameSounds.LevelSelectionMusic, true), (() => GameSounds.InGameMusic, true),
+            (() => Skyramp.Vehicles.EngineToneClip.Shared, true),
             (() => GameSounds.ButtonClick, false), (() => GameSounds.LevelComplete, false), (() => GameSounds.LevelFailed, false),
         };
         foreach (var (make, loop) in clips)

@@ -67,7 +67,27 @@ public sealed class GameRunner
 
     private void RunWindow(Func<bool> shouldQuit)
     {
-        throw new NotSupportedException("window host");
+        using var window = new WindowHost { ShouldQuit = shouldQuit };
+        try
+        {
+            window.Open();
+        }
+        catch (InvalidOperationException e)
+        {
+            EngineLog.Error(e.Message);
+            throw;
+        }
+        Input.UseBackend(new RaylibInput());
+        UiPainter.Install();
+        AudioSystem.UseDevice();
+        try
+        {
+            window.Run(null, _options.Screenshot);
+        }
+        finally
+        {
+            AudioSystem.Shutdown();
+        }
     }
 
     public static void DumpPrefs(TextWriter output)

@@ -10,7 +10,7 @@ namespace Skyramp.Vehicles;
 public static class EngineToneClip
 {
     /// <summary>Fundamental at pitch 1, in Hz: a low idle.</summary>
-    public const float BaseFrequency = 60f;
+    public const float BaseFrequency = 80f;
 
     private static readonly float[] Harmonics = { 1f, 0.55f, 0.7f, 0.3f, 0.35f, 0.15f, 0.18f, 0.08f };
     private static readonly Lazy<AudioClip> SharedClip = new(() => Create());

@@ -5,6 +5,8 @@ public static class AudioListener
 {
     private static float _volume = 1f;
 
+    static AudioListener() => EngineLoop.AfterReset += Reset;
+
     /// <summary>Global volume 0..1, applied after each source's own volume.</summary>
     public static float Volume
     {
@@ -15,7 +17,7 @@ public static class AudioListener
     /// <summary>While true nothing is heard and no playhead moves; sources keep their playing state.</summary>
     public static bool Pause { get; set; }
 
-    internal static void Reset()
+    private static void Reset()
     {
         _volume = 1f;
         Pause = false;

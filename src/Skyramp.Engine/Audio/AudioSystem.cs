@@ -73,7 +73,6 @@ public static class AudioSystem
 
     private static void OnEngineReset()
     {
-        AudioListener.Reset();
         Mixer.Clear();
         EngineLoop.AddSystem(FramePhase.LateFrame, Tick);
     }

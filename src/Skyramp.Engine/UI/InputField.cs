@@ -119,6 +119,10 @@ public sealed class InputField : Behaviour, IPointerClickHandler
 
     protected internal override void LateUpdate()
     {
+        if (TextComponent is not null)
+        {
+            TextComponent.ShowCaret = IsFocused;
+        }
         if (TextComponent is not null && !ReferenceEquals(_shown, _content))
         {
             TextComponent.Content = _content;

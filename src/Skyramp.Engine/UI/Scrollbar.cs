@@ -78,18 +78,9 @@ public sealed class Scrollbar : Behaviour, IPointerDownHandler, IDragHandler, IB
         var v = IsReversed ? 1f - _value : _value;
         var start = v * (1f - _size);
         var axis = IsHorizontal ? 0 : 1;
-        var min = HandleRect.AnchorMin;
-        var max = HandleRect.AnchorMax;
-        if (axis == 0)
-        {
-            min.X = start;
-            max.X = start + _size;
-        }
-        else
-        {
-            min.Y = start;
-            max.Y = start + _size;
-        }
+        // Across the bar the handle spans the whole track.
+        var min = axis == 0 ? new Vector2(start, 0f) : new Vector2(0f, start);
+        var max = axis == 0 ? new Vector2(start + _size, 1f) : new Vector2(1f, start + _size);
         HandleRect.AnchorMin = min;
         HandleRect.AnchorMax = max;
     }

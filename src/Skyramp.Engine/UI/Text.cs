@@ -41,6 +41,9 @@ public sealed class Text : Graphic
     /// <summary>Line height as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1f;
 
+    /// <summary>Set by a focused input field: the painter draws a caret after the text.</summary>
+    internal bool ShowCaret { get; set; }
+
     /// <summary>Cached line breaks and measurements, rebuilt only when the text or its box changes.</summary>
     internal TextLayout Layout { get; } = new();
 }

@@ -11,6 +11,7 @@ internal sealed class TextLayout
     }
 
     private readonly List<Line> _lines = new();
+    private readonly List<byte[]> _utf8 = new();
     private string? _content;
     private float _width = -1, _height = -1, _spacing;
     private int _fontSize, _minSize, _measurerVersion = -1;
@@ -29,6 +30,25 @@ internal sealed class TextLayout
     public float TotalHeight => _lines.Count * LineHeight;
 
     public string Content => _content ?? string.Empty;
+
+    /// <summary>Line <paramref name="i"/> as zero-terminated UTF-8, made by <see cref="EncodeLines"/>.</summary>
+    public byte[] Utf8(int i) => i < _utf8.Count ? _utf8[i] : Empty;
+
+    private static readonly byte[] Empty = { 0 };
+
+    /// <summary>Encodes every line for drawing (once per layout).</summary>
+    public void EncodeLines()
+    {
+        _utf8.Clear();
+        var s = Content;
+        foreach (var line in _lines)
+        {
+            var span = s.AsSpan(line.Start, line.Length);
+            var bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(span) + 1];
+            System.Text.Encoding.UTF8.GetBytes(span, bytes);
+            _utf8.Add(bytes);
+        }
+    }
 
     public bool Update(Text text, float width, float height, ITextMeasurer measurer)
     {

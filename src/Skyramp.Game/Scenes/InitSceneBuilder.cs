@@ -1,14 +1,72 @@
-using Skyramp.Engine;
+using System.Numerics;
 
 namespace Skyramp.Game;
 
-/// <summary>Builds "InitScene".</summary>
+/// <summary>
+/// Builds "InitScene", the start screen: the services that live for the whole run (sound, stored defaults, utilities)
+/// and the title with play, sound and share controls.
+/// </summary>
 public sealed class InitSceneBuilder : SceneBuilder
 {
-    public override string Name => "InitScene";
+    public override string Name => GameScenes.Init;
 
     public override IEnumerable<float> Build(Scene scene)
     {
+        SoundManagerBuilder.Create();
+        new GameObject("PrefsDefaults").AddComponent<PrefsDefaults>();
+        new GameObject("Utility").AddComponent<Utility>();
+        yield return 0.3f;
+
+        var canvas = UiFactory.CreateCanvas("StartCanvas", 0);
+        var root = canvas.Transform;
+        UiFactory.CreatePanel(root, "Background", Color.White, LoadingArt.Backgrounds[0]);
+        var shadow = UiFactory.CreateText(root, "TitleShadow", "SKYRAMP STUNTS", 110, new Vector2(1200f, 150f), TextAnchor.MiddleCenter,
+            new Color(0f, 0f, 0f, 0.45f), new Vector2(6f, 144f));
+        shadow.Bold = true;
+        var title = UiFactory.CreateText(root, "Title", "SKYRAMP STUNTS", 110, new Vector2(1200f, 150f), TextAnchor.MiddleCenter,
+            Color.White, new Vector2(0f, 150f));
+        title.Bold = true;
+        UiFactory.CreateText(root, "Tagline", "Twenty courses in the sky. Don't look down.", 34, new Vector2(1000f, 60f),
+            TextAnchor.MiddleCenter, UiArt.Accent, new Vector2(0f, 60f));
+        yield return 0.6f;
+
+        var play = UiKit.PillButton(root, "BtnPlay", "PLAY", new Vector2(0f, -90f), UiArt.Good, StartGame, 340f);
+        play.GameObject.AddComponent<ButtonClickEffect>();
+
+        var soundButton = UiKit.RoundButton(root, "BtnSound", "", Vector2.Zero, UiArt.Blue, () => SoundBtn.myScript?.SoundBtnAct(), 88f);
+        UiKit.Anchor(soundButton.GameObject.GetComponent<RectTransform>()!, new Vector2(1f, 1f), new Vector2(-28f, -28f));
+        var icon = UiFactory.CreateImage(soundButton.Transform, "Icon", new Vector2(60f, 60f), Color.White, UiArt.SpeakerOn);
+        icon.RaycastTarget = false;
+        var soundLabel = UiFactory.CreateText(root, "Text_Sound", "Sound On", 26, new Vector2(200f, 40f), TextAnchor.MiddleRight, Color.White);
+        UiKit.Anchor(soundLabel.RectTransform, new Vector2(1f, 1f), new Vector2(-128f, -52f));
+
+        var share = UiKit.PillButton(root, "BtnShare", "SHARE", Vector2.Zero, UiArt.Accent,
+            () => Share.Text($"Come and drive {Application.ProductName} with me!"), 180f);
+        UiKit.Anchor(share.GameObject.GetComponent<RectTransform>()!, new Vector2(0f, 1f), new Vector2(28f, -34f));
+
+        var version = UiFactory.CreateText(root, "Version", "v" + Application.Version, 22, new Vector2(200f, 30f), TextAnchor.MiddleRight,
+            new Color(1f, 1f, 1f, 0.7f));
+        UiKit.Anchor(version.RectTransform, new Vector2(1f, 0f), new Vector2(-20f, 16f));
+
+        // Set up while inactive so the toggle reads its stored state when it wakes.
+        var toggle = new GameObject("SoundToggle", root);
+        toggle.SetActive(false);
+        var btn = toggle.AddComponent<SoundBtn>();
+        btn.Btn_Sound = icon.GameObject;
+        btn.BtnTex_On = UiArt.SpeakerOn;
+        btn.BtnTex_Off = UiArt.SpeakerOff;
+        btn.Text_Sound = soundLabel;
+        toggle.SetActive(true);
+
+        new GameObject("StartScreen").AddComponent<StartScreen>();
         yield return 1f;
+    }
+
+    private static void StartGame()
+    {
+        var sound = SoundManager.myScript;
+        sound?.PlaySound(sound.Sound_Button);
+        LoadingManager.SceneName = GameScenes.Menu;
+        SceneManager.LoadScene(GameScenes.Loading);
     }
 }

@@ -1,14 +1,58 @@
-using Skyramp.Engine;
+using System.Numerics;
 
 namespace Skyramp.Game;
 
-/// <summary>Builds "LoadingScene".</summary>
+/// <summary>Builds "LoadingScene": a background picture, the progress bar with its percentage, and a hint.</summary>
 public sealed class LoadingSceneBuilder : SceneBuilder
 {
-    public override string Name => "LoadingScene";
+    public static readonly string[] Hints =
+    {
+        "Hint: touch a save point so you can revive after a fall.",
+        "Hint: let go of the gas in the air and the car lands straighter.",
+        "Hint: press R on the ground to go back to the last save point.",
+        "Hint: faster cars from the garage clear the long gaps more easily.",
+    };
+
+    public override string Name => GameScenes.Loading;
 
     public override IEnumerable<float> Build(Scene scene)
     {
+        var canvas = UiFactory.CreateCanvas("LoadingCanvas", 0);
+        var bg = UiFactory.CreatePanel(canvas.Transform, "BG", Color.White, LoadingArt.Backgrounds[0]);
+        yield return 0.4f;
+
+        var title = UiFactory.CreateText(canvas.Transform, "Title", Application.ProductName.ToUpperInvariant(), 72, new Vector2(1000f, 110f),
+            TextAnchor.MiddleCenter, Color.White, new Vector2(0f, 170f));
+        title.Bold = true;
+
+        var loading = UiFactory.CreateText(canvas.Transform, "Text_Loading", "LOADING ", 40, new Vector2(600f, 60f),
+            TextAnchor.MiddleCenter, UiArt.Accent, new Vector2(0f, -120f));
+        loading.Bold = true;
+
+        var track = UiFactory.CreateImage(canvas.Transform, "BarTrack", new Vector2(820f, 38f), new Color(0f, 0f, 0f, 0.45f), UiArt.RoundedSmall,
+            new Vector2(0f, -190f));
+        track.Type = ImageType.Sliced;
+        var fill = UiFactory.CreateImage(track.Transform, "LoadingBar", new Vector2(808f, 26f), UiArt.Good, null, Vector2.Zero);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        var percent = UiFactory.CreateText(canvas.Transform, "LoadingPer", "Loading... 0%", 30, new Vector2(600f, 50f),
+            TextAnchor.MiddleCenter, Color.White, new Vector2(0f, -240f));
+        var hint = UiFactory.CreateText(canvas.Transform, "Text_Hint", "", 30, new Vector2(1100f, 50f), TextAnchor.MiddleCenter,
+            new Color(1f, 1f, 1f, 0.9f), new Vector2(0f, -300f));
+
+        var manager = new GameObject("LoadingManager");
+        var bar = manager.AddComponent<LoadingProgressBar>();
+        bar.LoadingPer = percent;
+        bar.LoadingBar = fill;
+        var lm = manager.AddComponent<LoadingManager>();
+        lm.DefaultScene = GameScenes.Menu;
+        lm.Text_Loading = loading;
+        lm.ProgressBar = bar;
+        lm.BG = bg.GameObject;
+        lm.LaodingSprites = LoadingArt.Backgrounds;
+        lm.Text_Hint = hint;
+        lm._sHintStrings = Hints;
         yield return 1f;
     }
 }

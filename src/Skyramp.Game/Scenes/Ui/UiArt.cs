@@ -35,6 +35,45 @@ public static class UiArt
     /// <summary>A gold coin with a rim and a star-like shine.</summary>
     public static Sprite Coin => _coin ??= MakeCoin(128);
 
+    private static Sprite? _speakerOn;
+    private static Sprite? _speakerOff;
+
+    /// <summary>A speaker with sound waves, and the same speaker crossed out.</summary>
+    public static Sprite SpeakerOn => _speakerOn ??= MakeSpeaker(true);
+
+    public static Sprite SpeakerOff => _speakerOff ??= MakeSpeaker(false);
+
+    private static Sprite MakeSpeaker(bool on)
+    {
+        const int size = 96;
+        var t = new Texture2D(size, size, on ? "ui-speaker-on" : "ui-speaker-off") { Repeat = false };
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                float fx = x + 0.5f, fy = y + 0.5f;
+                var body = fx is >= 18 and <= 34 && fy is >= 38 and <= 58;
+                // The cone widens from the body to the right.
+                var cone = fx is > 34 and <= 54 && MathF.Abs(fy - 48f) <= 10f + (fx - 34f) * 0.9f;
+                var mark = false;
+                var d = Vector2.Distance(new Vector2(fx, fy), new Vector2(50f, 48f));
+                if (on)
+                {
+                    mark = fx > 58 && ((d is > 14 and < 20) || (d is > 26 and < 32)) && MathF.Abs(fy - 48f) < (fx - 50f) * 1.1f;
+                }
+                else
+                {
+                    var u = fx - 70f;
+                    var v = fy - 48f;
+                    mark = MathF.Abs(u) < 12 && MathF.Abs(v) < 12 && (MathF.Abs(u - v) < 3.5f || MathF.Abs(u + v) < 3.5f);
+                }
+                t.SetPixel(x, y, new Color(1, 1, 1, body || cone || mark ? 1f : 0f));
+            }
+        }
+        t.Apply();
+        return new Sprite(t, null, t.Name);
+    }
+
     private static Sprite MakeRounded(int size, int radius, string name)
     {
         var t = new Texture2D(size, size, name) { Repeat = false };

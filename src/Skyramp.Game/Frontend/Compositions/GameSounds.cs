@@ -1,6 +1,6 @@
 using Skyramp.Engine;
 
-namespace Skyramp.Game.Frontend.Sounds;
+namespace Skyramp.Game.Frontend.Compositions;
 
 /// <summary>
 /// Every sound of the game, synthesised on first use and then kept. The four music clips loop seamlessly;

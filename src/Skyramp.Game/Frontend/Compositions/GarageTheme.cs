@@ -1,6 +1,6 @@
 using Skyramp.Engine;
 
-namespace Skyramp.Game.Frontend.Sounds;
+namespace Skyramp.Game.Frontend.Compositions;
 
 /// <summary>Garage music: laid-back funk on a ii-V-I-VI turnaround in C, eight bars at 100 beats a minute.</summary>
 internal static class GarageTheme

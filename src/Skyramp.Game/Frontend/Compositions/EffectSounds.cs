@@ -1,6 +1,6 @@
 using Skyramp.Engine;
 
-namespace Skyramp.Game.Frontend.Sounds;
+namespace Skyramp.Game.Frontend.Compositions;
 
 /// <summary>The short sounds: button click and the two result stings. Each starts and ends in silence.</summary>
 internal static class EffectSounds

@@ -1,6 +1,6 @@
 using Skyramp.Engine;
 
-namespace Skyramp.Game.Frontend.Sounds;
+namespace Skyramp.Game.Frontend.Compositions;
 
 /// <summary>In-game music: driving rock in A minor, eight bars at 144 beats a minute, under the engine's sound.</summary>
 internal static class InGameTheme

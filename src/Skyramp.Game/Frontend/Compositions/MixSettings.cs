@@ -1,4 +1,4 @@
-namespace Skyramp.Game.Frontend.Sounds;
+namespace Skyramp.Game.Frontend.Compositions;
 
 /// <summary>Track levels and filters for <see cref="SongSketch.Mixdown"/>.</summary>
 internal sealed record MixSettings

@@ -1,6 +1,6 @@
 using Skyramp.Engine;
 
-namespace Skyramp.Game.Frontend.Sounds;
+namespace Skyramp.Game.Frontend.Compositions;
 
 /// <summary>Menu music: bright and bouncy, C major, eight bars at 118 beats a minute.</summary>
 internal static class MenuTheme

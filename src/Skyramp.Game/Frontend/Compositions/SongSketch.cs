@@ -1,7 +1,7 @@
 using System.Globalization;
 using Skyramp.Engine;
 
-namespace Skyramp.Game.Frontend.Sounds;
+namespace Skyramp.Game.Frontend.Compositions;
 
 /// <summary>
 /// A tiny multitrack sequencer for the game's music: notes are placed in beats on a few tracks, each track gets its

@@ -1,6 +1,6 @@
 using Skyramp.Engine;
 
-namespace Skyramp.Game.Frontend.Sounds;
+namespace Skyramp.Game.Frontend.Compositions;
 
 /// <summary>Level-selection music: light and playful plucked arpeggios in F major, eight bars at 126 beats a minute.</summary>
 internal static class LevelSelectionTheme

@@ -1,0 +1,209 @@
+namespace Skyramp.Engine;
+
+/// <summary>GLSL 330 sources of the scene, sky and shadow-depth shaders. Attribute and matrix names are raylib's defaults, so its mesh drawing feeds them.</summary>
+internal static class ShaderSource
+{
+    public const string SceneVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;   // xy scale, zw offset
+        uniform mat4 lightVP;
+
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec4 fragShadowPos;
+
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragNormal = normalize(mat3(matNormal) * vertexNormal);
+            fragColor = vertexColor;
+            fragShadowPos = lightVP * world;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SceneFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec4 fragShadowPos;
+
+        uniform sampler2D texture0;    // main texture
+        uniform sampler2D texture1;    // sun shadow depth
+        uniform vec4 baseColor;
+        uniform vec3 emission;
+        uniform int unlit;
+        uniform float specular;
+        uniform vec3 sunDir;           // toward the sun
+        uniform vec3 sunColor;         // colour times intensity
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;         // start, end; end <= start turns fog off
+        uniform vec3 viewPos;
+        uniform int shadowsOn;
+        uniform vec3 shadowParams;     // texel size, strength, metres per unit of shadow depth
+
+        out vec4 finalColor;
+
+        float sunVisibility(float ndl)
+        {
+            vec3 p = fragShadowPos.xyz / fragShadowPos.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            // A few centimetres, more on surfaces the sun grazes.
+            float bias = (0.04 + 0.2 * (1.0 - ndl)) / shadowParams.z;
+            float t = shadowParams.x;
+            float lit = 0.0;
+            // Four taps a texel apart soften the edge without a wide loop.
+            lit += (p.z - bias > texture(texture1, p.xy + vec2(-0.5, -0.5) * t).r) ? 0.0 : 1.0;
+            lit += (p.z - bias > texture(texture1, p.xy + vec2( 0.5, -0.5) * t).r) ? 0.0 : 1.0;
+            lit += (p.z - bias > texture(texture1, p.xy + vec2(-0.5,  0.5) * t).r) ? 0.0 : 1.0;
+            lit += (p.z - bias > texture(texture1, p.xy + vec2( 0.5,  0.5) * t).r) ? 0.0 : 1.0;
+            return lit * 0.25;
+        }
+
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * baseColor * fragColor;
+            vec3 color;
+            if (unlit == 1)
+            {
+                color = albedo.rgb;
+            }
+            else
+            {
+                vec3 n = normalize(fragNormal);
+                if (!gl_FrontFacing) n = -n;
+                float ndl = max(dot(n, sunDir), 0.0);
+                float vis = shadowsOn == 1 && ndl > 0.0 ? sunVisibility(ndl) : 1.0;
+                vis = 1.0 - shadowParams.y * (1.0 - vis);
+                vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+                vec3 v = normalize(viewPos - fragPosition);
+                vec3 h = normalize(sunDir + v);
+                float spec = ndl > 0.0 ? pow(max(dot(n, h), 0.0), 40.0) * specular * vis : 0.0;
+                // Rim of sky light keeps silhouettes readable against the sky.
+                float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.12;
+                color = albedo.rgb * (ambient + sunColor * ndl * vis) + sunColor * spec + ambientSky * rim;
+            }
+            color += emission;
+            if (fogRange.y > fogRange.x)
+            {
+                float d = length(viewPos - fragPosition);
+                float f = clamp((d - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+                color = mix(color, fogColor, f * (2.0 - f));
+            }
+            finalColor = vec4(color, albedo.a);
+        }
+        """;
+
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        out vec3 viewDir;
+        void main()
+        {
+            viewDir = vertexPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec3 viewDir;
+        uniform sampler2D texture0;
+        uniform vec3 topColor;
+        uniform vec3 horizonColor;
+        uniform vec3 bottomColor;
+        uniform vec3 cloudColor;
+        uniform float cloudCover;
+        uniform vec3 sunDir;           // toward the sun
+        uniform vec3 sunColor;
+        uniform float sunSize;
+        uniform int useTexture;
+        uniform vec4 tint;
+        uniform float time;
+        out vec4 finalColor;
+
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p);
+            vec2 f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), f.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), f.x), f.y);
+        }
+        float fbm(vec2 p)
+        {
+            float s = 0.0;
+            float a = 0.5;
+            for (int i = 0; i < 4; i++) { s += a * noise(p); p = p * 2.03 + vec2(1.7, 9.2); a *= 0.5; }
+            return s;
+        }
+
+        void main()
+        {
+            vec3 d = normalize(viewDir);
+            if (useTexture == 1)
+            {
+                vec2 uv = vec2(atan(d.z, d.x) / 6.2831853 + 0.5, acos(clamp(d.y, -1.0, 1.0)) / 3.1415927);
+                finalColor = texture(texture0, uv) * tint;
+                return;
+            }
+            float y = d.y;
+            vec3 c = y >= 0.0 ? mix(horizonColor, topColor, pow(y, 0.5)) : mix(horizonColor, bottomColor, pow(-y, 0.4));
+            float ay = abs(y);
+            if (cloudCover > 0.0 && ay > 0.01)
+            {
+                // Clouds on a layer above and a sea of cloud far below: the course hangs between them.
+                vec2 p = d.xz / (ay + 0.06) * (y > 0.0 ? 1.2 : 0.7) + vec2(time * 0.004, time * 0.002);
+                float n = fbm(p + (y < 0.0 ? vec2(31.0, 17.0) : vec2(0.0)));
+                float edge = 1.0 - cloudCover;
+                float cov = smoothstep(edge, edge + 0.22, n);
+                float fade = smoothstep(0.01, 0.2, ay);
+                float shade = mix(0.82, 1.05, smoothstep(edge, edge + 0.4, n));
+                vec3 cc = cloudColor * shade;
+                c = mix(c, mix(cc, horizonColor, 0.25 * (1.0 - fade)), cov * fade * 0.92);
+            }
+            if (sunSize > 0.0)
+            {
+                float s = max(dot(d, sunDir), 0.0);
+                c += sunColor * (pow(s, 900.0 / sunSize) * 1.6 + pow(s, 40.0 / sunSize) * 0.18 + pow(s, 6.0) * 0.08);
+            }
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(1.0);
+        }
+        """;
+}

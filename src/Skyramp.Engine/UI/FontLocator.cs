@@ -1,0 +1,136 @@
+using System.Diagnostics;
+
+namespace Skyramp.Engine;
+
+/// <summary>
+/// Finds a system font file per language through fontconfig, once per language and weight, cached. Only .ttf and .otf
+/// files qualify (raylib can't read .ttc collections); null means raylib's default font.
+/// </summary>
+public static class FontLocator
+{
+    private static readonly Dictionary<(string Language, bool Bold), string?> Cache = new();
+    private static string _language = "en";
+
+    /// <summary>Language code of the interface ("en", "ru", "ja"...); the painter loads the font that covers it.</summary>
+    public static string Language
+    {
+        get => _language;
+        set => _language = string.IsNullOrWhiteSpace(value) ? "en" : value.Trim().ToLowerInvariant();
+    }
+
+    /// <summary>Replaces the fontconfig query (tests): pattern in, output lines out.</summary>
+    internal static Func<string[], string?>? Runner { get; set; }
+
+    public static string? Find(string language, bool bold)
+    {
+        var key = (language, bold);
+        lock (Cache)
+        {
+            if (Cache.TryGetValue(key, out var cached))
+            {
+                return cached;
+            }
+        }
+        var found = Locate(language, bold);
+        lock (Cache)
+        {
+            Cache[key] = found;
+        }
+        if (found is null)
+        {
+            EngineLog.Warning($"No .ttf/.otf font found for language '{language}'; using the built-in font.");
+        }
+        else
+        {
+            EngineLog.Info($"Font for '{language}'{(bold ? " (bold)" : "")}: {found}");
+        }
+        return found;
+    }
+
+    internal static void ClearCache()
+    {
+        lock (Cache)
+        {
+            Cache.Clear();
+        }
+    }
+
+    private static string? Locate(string language, bool bold)
+    {
+        var pattern = bold ? $"sans-serif:bold:lang={language}" : $"sans-serif:lang={language}";
+        var first = Run(new[] { "-f", "%{file}", pattern });
+        if (first is not null && IsUsable(first.Trim()))
+        {
+            return first.Trim();
+        }
+        // The best match is a collection (CJK fonts often are): take the best single font that covers the language.
+        var sorted = Run(new[] { "-s", "-f", "%{file}\t%{lang}\n", pattern });
+        return sorted is null ? null : PickCovering(sorted, language);
+    }
+
+    /// <summary>The first usable file in fontconfig's sorted list whose languages include <paramref name="language"/>.</summary>
+    internal static string? PickCovering(string sortedOutput, string language)
+    {
+        foreach (var raw in sortedOutput.Split('\n'))
+        {
+            var tab = raw.IndexOf('\t');
+            var file = (tab < 0 ? raw : raw[..tab]).Trim();
+            if (!IsUsable(file))
+            {
+                continue;
+            }
+            var langs = tab < 0 ? string.Empty : raw[(tab + 1)..];
+            foreach (var l in langs.Split('|'))
+            {
+                if (l == language || l.StartsWith(language + "-", StringComparison.Ordinal))
+                {
+                    return file;
+                }
+            }
+        }
+        return null;
+    }
+
+    internal static bool IsUsable(string file) =>
+        file.Length > 0
+        && (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
+        && (Runner is not null || File.Exists(file));
+
+    private static string? Run(string[] args)
+    {
+        if (Runner is not null)
+        {
+            return Runner(args);
+        }
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (var a in args)
+            {
+                psi.ArgumentList.Add(a);
+            }
+            using var p = Process.Start(psi);
+            if (p is null)
+            {
+                return null;
+            }
+            var output = p.StandardOutput.ReadToEnd();
+            if (!p.WaitForExit(5000))
+            {
+                p.Kill();
+                return null;
+            }
+            return p.ExitCode == 0 ? output : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            EngineLog.Warning($"fontconfig (fc-match) can't be run: {e.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Skyramp.Engine;
+
+public static partial class UiPainter
+{
+    private static string? _toastText;
+    private static byte[] _toastUtf8 = { 0 };
+    private static float _toastWidth;
+    private static float _toastMeasuredAt;
+
+    /// <summary>The toast: a dark rounded box near the bottom, fading in and out.</summary>
+    private static unsafe void DrawToast()
+    {
+        var text = Toast.Current;
+        if (text is null || _fonts is null)
+        {
+            return;
+        }
+        var unit = Screen.Height / 720f;
+        var size = 28f * unit;
+        var font = _fonts.Get(false);
+        if (!ReferenceEquals(text, _toastText) || _toastMeasuredAt != size)
+        {
+            _fonts.Require(text, false);
+            _toastText = text;
+            _toastUtf8 = new byte[System.Text.Encoding.UTF8.GetByteCount(text) + 1];
+            System.Text.Encoding.UTF8.GetBytes(text, _toastUtf8);
+            _toastWidth = _fonts.Measure(text, size, false);
+            _toastMeasuredAt = size;
+        }
+        var age = Toast.Age;
+        var fade = Math.Clamp(MathF.Min(age, Toast.Duration - age) / 0.2f, 0f, 1f);
+        var padX = 28f * unit;
+        var padY = 14f * unit;
+        var w = _toastWidth + padX * 2f;
+        var h = size + padY * 2f;
+        var box = new Rectangle(Screen.Width / 2f - w / 2f, Screen.Height - h - 70f * unit, w, h);
+        Raylib.DrawRectangleRounded(box, 0.5f, 12, new Raylib_cs.Color((byte)30, (byte)30, (byte)30, (byte)(220 * fade)));
+        fixed (byte* b = _toastUtf8)
+        {
+            Raylib.DrawTextEx(font, (sbyte*)b, new Vector2(box.X + padX, box.Y + padY), size, _fonts.Spacing(size, false),
+                new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(255 * fade)));
+        }
+        _fonts.ApplyReloads();
+    }
+}

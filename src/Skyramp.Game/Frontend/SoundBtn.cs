@@ -1,0 +1,88 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game.Frontend;
+
+/// <summary>
+/// The sound on/off toggle. Its stored value ("On" or "Off") decides the global volume: "Off" mutes every sound of
+/// the game, any other value means on. Wire the button's click to <see cref="SoundBtnAct"/>.
+/// </summary>
+public sealed class SoundBtn : Behaviour
+{
+    public static SoundBtn? myScript;
+
+    /// <summary>The button object whose image shows the state.</summary>
+    public GameObject? Btn_Sound;
+    public Sprite? BtnTex_On;
+    public Sprite? BtnTex_Off;
+    public Text? Text_Sound;
+    public Image? ImgSound_On;
+    public Image? ImgSound_Off;
+
+    /// <summary>Name of the stored key.</summary>
+    public string SoundString = "Sound";
+
+    /// <summary>The current value, "On" or "Off".</summary>
+    public string Is_Sound = "On";
+
+    protected override void Awake()
+    {
+        myScript = this;
+        if (!PlayerPrefs.HasKey(SoundString))
+        {
+            PlayerPrefs.SetString(SoundString, "On");
+        }
+        Is_Sound = PlayerPrefs.GetString(SoundString, "On");
+        CheckSound();
+    }
+
+    public void SoundBtnAct()
+    {
+        Is_Sound = Is_Sound == "On" ? "Off" : "On";
+        PlayerPrefs.SetString(SoundString, Is_Sound);
+        CheckSound();
+    }
+
+    /// <summary>Shows the state and applies the volume.</summary>
+    public void CheckSound()
+    {
+        var image = Btn_Sound is null || Btn_Sound.IsDestroyed ? null : Btn_Sound.GetComponent<Image>();
+        if (Is_Sound == "Off")
+        {
+            if (image is not null)
+            {
+                image.Sprite = BtnTex_Off;
+            }
+            if (Exists(Text_Sound))
+            {
+                Text_Sound!.Content = "Sound Off";
+                Text_Sound.Color = Text_Sound.Color.WithAlpha(0.7f);
+                SetEnabled(ImgSound_On, false);
+                SetEnabled(ImgSound_Off, true);
+            }
+            AudioListener.Volume = 0f;
+        }
+        else
+        {
+            if (Exists(Text_Sound))
+            {
+                Text_Sound!.Content = "Sound On";
+                Text_Sound.Color = Text_Sound.Color.WithAlpha(1f);
+                SetEnabled(ImgSound_On, true);
+                SetEnabled(ImgSound_Off, false);
+            }
+            if (image is not null)
+            {
+                image.Sprite = BtnTex_On;
+            }
+            AudioListener.Volume = 1f;
+        }
+    }
+
+    private static void SetEnabled(Image? image, bool enabled)
+    {
+        if (Exists(image))
+        {
+            image!.Enabled = enabled;
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game.Frontend;
+
+/// <summary>
+/// The vibration on/off toggle: the setting is stored and shown, nothing else reads it. Wire the button's click to
+/// <see cref="VibrationBtnAct"/>.
+/// </summary>
+public sealed class VibrationBtn : Behaviour
+{
+    public static VibrationBtn? myScript;
+
+    public GameObject? Btn_Vibration;
+    public Sprite? BtnTex_On;
+    public Sprite? BtnTex_Off;
+    public Text? Text_Vibration;
+
+    /// <summary>Name of the stored key.</summary>
+    public string VibrationString = "Vibration";
+
+    /// <summary>The current value, "On" or "Off".</summary>
+    public string Is_Vibration = "On";
+
+    protected override void Awake()
+    {
+        myScript = this;
+        if (!PlayerPrefs.HasKey(VibrationString))
+        {
+            PlayerPrefs.SetString(VibrationString, "On");
+        }
+        Is_Vibration = PlayerPrefs.GetString(VibrationString, "On");
+        CheckVibration();
+    }
+
+    public void VibrationBtnAct()
+    {
+        Is_Vibration = Is_Vibration == "On" ? "Off" : "On";
+        PlayerPrefs.SetString(VibrationString, Is_Vibration);
+        CheckVibration();
+    }
+
+    /// <summary>Shows the state.</summary>
+    public void CheckVibration()
+    {
+        var off = Is_Vibration == "Off";
+        var image = Btn_Vibration is null || Btn_Vibration.IsDestroyed ? null : Btn_Vibration.GetComponent<Image>();
+        if (image is not null)
+        {
+            image.Sprite = off ? BtnTex_Off : BtnTex_On;
+        }
+        if (Exists(Text_Vibration))
+        {
+            Text_Vibration!.Content = off ? "Vibration Off" : "Vibration On";
+        }
+    }
+}

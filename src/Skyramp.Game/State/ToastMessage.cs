@@ -1,0 +1,23 @@
+using MySystem;
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>Shows a short message over the game; the call returns at once.</summary>
+public static class ToastMessage
+{
+    /// <summary>The text of the toast to show next.</summary>
+    public static string toastString = string.Empty;
+
+    public static void showToast(string text)
+    {
+        toastString = text;
+        loadtoast();
+    }
+
+    public static void loadtoast()
+    {
+        MyDebug.Log("Running on UI thread");
+        Toast.Show(toastString);
+    }
+}

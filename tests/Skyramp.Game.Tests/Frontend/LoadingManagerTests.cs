@@ -1,0 +1,117 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game.Tests.Frontend;
+
+public sealed class LoadingManagerTests : GameTestBase
+{
+    /// <summary>A scene whose load reports exactly the progress values given, one per frame.</summary>
+    private sealed class StepScene : SceneBuilder
+    {
+        private readonly string _name;
+        private readonly float[] _progress;
+
+        public StepScene(string name, params float[] progress)
+        {
+            _name = name;
+            _progress = progress;
+        }
+
+        public override string Name => _name;
+
+        public override IEnumerable<float> Build(Scene scene)
+        {
+            new GameObject(_name + "Root");
+            foreach (var p in _progress)
+            {
+                // The engine reports 90 % of a builder's own fraction while loading.
+                yield return p / 0.9f;
+            }
+        }
+    }
+
+    private LoadingManager StartLoading(string sceneName, params float[] progress)
+    {
+        LoadingManager.SceneName = sceneName;
+        SceneManager.Register(new LoadingSceneBuilder());
+        SceneManager.Register(new StepScene("Target", progress));
+        SceneManager.Register(new StepScene("Scn_Menu", 0.5f, 0.9f));
+        SceneManager.LoadScene(GameScenes.Loading);
+        Host.RunFrames(1);
+        return LoadingManager.myScript!;
+    }
+
+    public override void Dispose()
+    {
+        LoadingManager.SceneName = string.Empty;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void Empty_scene_name_loads_the_default_scene()
+    {
+        StartLoading("");
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == "Scn_Menu", 400));
+    }
+
+    [Fact]
+    public void Load_starts_two_seconds_after_the_loading_scene_shows()
+    {
+        var lm = StartLoading("Target", 0.3f, 0.9f);
+        Host.RunSeconds(1.9f);
+        Assert.Null(lm.AsyncOp);
+        Host.RunSeconds(0.2f);
+        Assert.NotNull(lm.AsyncOp);
+    }
+
+    [Fact]
+    public void Activation_waits_for_85_percent_and_is_allowed_the_first_frame_it_gets_there()
+    {
+        var lm = StartLoading("Target", 0.2f, 0.849f, 0.849f, 0.849f, 0.86f, 0.9f);
+        Assert.True(Host.RunUntil(() => lm.AsyncOp is { Progress: >= 0.8f }, 200));
+        Assert.False(lm.Is_ReadyToLoad);
+        Assert.False(lm.AsyncOp!.AllowSceneActivation);
+        Assert.True(Host.RunUntil(() => lm.AsyncOp.Progress >= 0.85f, 10));
+        Host.RunFrames(1);
+        Assert.True(lm.Is_ReadyToLoad);
+        Assert.True(lm.AsyncOp.AllowSceneActivation);
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == "Target", 10));
+    }
+
+    [Fact]
+    public void Progress_bar_shows_whole_percent_and_fill()
+    {
+        var bar = new GameObject("bar").AddComponent<LoadingProgressBar>();
+        var canvas = UiFactory.CreateCanvas("c");
+        bar.LoadingPer = UiFactory.CreateText(canvas.Transform, "t", "");
+        bar.LoadingBar = UiFactory.CreateImage(canvas.Transform, "i", new System.Numerics.Vector2(10, 10));
+        bar.mf_Percentage = (int)(0.456f * 100f);
+        Host.RunFrames(1);
+        Assert.Equal("Loading... 45%", bar.LoadingPer.Content);
+        Assert.Equal(0.45f, bar.LoadingBar.FillAmount, 4);
+    }
+
+    [Fact]
+    public void Only_the_first_three_hints_are_ever_shown()
+    {
+        var lm = new GameObject("lm").AddComponent<LoadingManager>();
+        lm._sHintStrings = new[] { "a", "b", "c", "d", "e" };
+        LoadingManager.HintRandom = new Random(3);
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 200; i++)
+        {
+            lm.Check_Hint();
+            seen.Add(lm._sCurrentHint);
+        }
+        Assert.Equal(new[] { "a", "b", "c" }, seen.OrderBy(s => s));
+    }
+
+    [Fact]
+    public void Unknown_scene_name_keeps_the_loading_screen_at_zero()
+    {
+        var lm = StartLoading("NoSuchScene");
+        Host.RunSeconds(3f);
+        Assert.Null(lm.AsyncOp);
+        Assert.Equal(0f, lm.LoadingPer);
+        Assert.Equal(GameScenes.Loading, SceneManager.ActiveScene.Name);
+    }
+}

@@ -1,0 +1,109 @@
+using Skyramp.Engine;
+using Skyramp.Game.Frontend;
+
+namespace Skyramp.Game.Tests.Frontend;
+
+public sealed class SoundManagerTests : GameTestBase
+{
+    private sealed class SceneWithSound(string name) : SceneBuilder
+    {
+        public override string Name => name;
+
+        public override IEnumerable<float> Build(Scene scene)
+        {
+            SoundManagerBuilder.Create();
+            yield return 1f;
+        }
+    }
+
+    public static TheoryData<string> Sources => new()
+    {
+        nameof(SoundManager.Sound_Menu), nameof(SoundManager.Sound_Button), nameof(SoundManager.Sound_LC), nameof(SoundManager.Sound_LF),
+        nameof(SoundManager.Sound_InGameBG), nameof(SoundManager.Sound_LS), nameof(SoundManager.Sound_Garage),
+    };
+
+    private static AudioSource Field(SoundManager m, string name) =>
+        (AudioSource)typeof(SoundManager).GetField(name)!.GetValue(m)!;
+
+    [Theory]
+    [MemberData(nameof(Sources))]
+    public void Play_sound_starts_each_source_and_does_not_restart_a_playing_one(string field)
+    {
+        var manager = SoundManagerBuilder.Create();
+        var source = Field(manager, field);
+        manager.PlaySound(source);
+        Assert.True(source.IsPlaying);
+        Host.RunFrames(3);
+        var t = source.Time;
+        Assert.True(t > 0f);
+        manager.PlaySound(source);
+        Assert.Equal(t, source.Time);
+
+        manager.StopSound(source);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void Stop_all_stops_all_seven_and_missing_sources_are_skipped()
+    {
+        var manager = SoundManagerBuilder.Create();
+        foreach (var name in Sources)
+        {
+            manager.PlaySound(Field(manager, name));
+        }
+        manager.StopAll();
+        foreach (var name in Sources)
+        {
+            Assert.False(Field(manager, name).IsPlaying, name);
+        }
+
+        manager.Sound_LF = null;
+        manager.PlaySound(null);
+        manager.StopSound(null);
+        manager.StopAll();
+    }
+
+    [Fact]
+    public void Music_loops_and_effects_end_by_themselves()
+    {
+        var manager = SoundManagerBuilder.Create();
+        manager.PlaySound(manager.Sound_Menu);
+        manager.PlaySound(manager.Sound_Button);
+        Host.RunSeconds(0.5f);
+        Assert.False(manager.Sound_Button!.IsPlaying);
+        Assert.True(manager.Sound_Menu!.IsPlaying);
+        Host.RunSeconds(manager.Sound_Menu.Clip!.Length);
+        Assert.True(manager.Sound_Menu.IsPlaying);
+    }
+
+    [Fact]
+    public void First_instance_survives_scene_loads_and_a_later_copy_removes_itself()
+    {
+        SceneManager.Register(new SceneWithSound("First"));
+        SceneManager.Register(new SceneWithSound("Second"));
+        SceneManager.LoadScene("First");
+        Host.RunFrames(1);
+        var first = SoundManager.myScript;
+        Assert.NotNull(first);
+        first.PlaySound(first.Sound_Menu);
+
+        SceneManager.LoadScene("Second");
+        Host.RunFrames(2);
+
+        Assert.Same(first, SoundManager.myScript);
+        Assert.False(first.IsDestroyed);
+        Assert.True(first.Sound_Menu!.IsPlaying);
+        Assert.Single(EngineObject.FindObjectsOfType<SoundManager>());
+        Assert.Equal(7, EngineObject.FindObjectsOfType<AudioSource>().Count);
+    }
+
+    [Fact]
+    public void A_fresh_engine_starts_without_an_audio_service()
+    {
+        SoundManagerBuilder.Create();
+        Assert.True(SoundManager.Is_Created);
+        EngineLoop.Reset();
+        Assert.False(SoundManager.Is_Created);
+        Assert.Null(SoundManager.myScript);
+    }
+}
