@@ -15,6 +15,7 @@ public static class Program
         ("png-check", "PNG          fail when a screenshot is missing or blank", PngCheck.Run),
         ("render-demo", "[--screenshot PNG] a demo scene in the window", RenderDemoBenchmark.Run),
         ("render-bench", "[options]  mean frame time in the window at 1280x720", RenderFrameBenchmark.Run),
+        ("controls-look", "[options] the on-screen driving controls over the demo course (--scheme 0|2, --pressed, --screenshot PNG)", ControlsLook.Run),
         ("physics-step", "[rows]     physics step cost on a course-sized mesh with one vehicle", PhysicsStepBenchmark.Run),
     };
 
