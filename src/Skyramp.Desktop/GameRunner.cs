@@ -35,6 +35,13 @@ public sealed class GameRunner
             set.Apply();
         }
 
+        if (_options.Autopilot)
+        {
+            LevelAutopilot.Requested = true;
+            // The autopilot's runs repeat exactly: fixed draws for the sky and the finish camera.
+            GameManager.SkyRandom = new Random(1);
+            LevelCompleteCameraRotation.AnchorRandom = new Random(1);
+        }
         SceneManager.LoadScene(firstScene);
         var quitAt = _options.QuitAfter;
         bool ShouldQuit() => Application.QuitRequested || (quitAt.HasValue && Time.UnscaledTime >= quitAt.Value);

@@ -58,6 +58,9 @@ public static class Input
 
     public static Vector2 MouseScrollDelta => Current.MouseWheel;
 
+    /// <summary>Pointer movement since the last frame, screen pixels (y down).</summary>
+    public static Vector2 MouseDelta => Current.MousePosition - Previous.MousePosition;
+
     public static bool GetMouseButton(int button) => (uint)button < InputSnapshot.MouseButtonCount && Current.MouseButtons[button];
 
     public static bool GetMouseButtonDown(int button) =>

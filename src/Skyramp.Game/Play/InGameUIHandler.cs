@@ -169,10 +169,8 @@ public sealed class InGameUIHandler : Behaviour
         {
             return;
         }
-        Tween.ValueTo(label.GameObject, new TweenArgs
+        Tween.ValueTo(label.GameObject, 0f, target, new TweenArgs
         {
-            From = 0f,
-            To = target,
             Time = 0.5f,
             Delay = 0.15f,
             EaseType = EaseType.linear,

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Vehicles;
 
 namespace Skyramp.Game;
 
 /// <summary>Builds the gameplay interface: the driving HUD and the pause, revive, help and result panels, wired to <see cref="InGameUIHandler"/>.</summary>
 public static class HudBuilder
 {
-    public static InGameUIHandler Build(GameManager gm, GameObject drivingControls)
+    public static InGameUIHandler Build(GameManager gm, MobileControls drivingControls)
     {
         var canvas = UiFactory.CreateCanvas("HUDCanvas", 10);
         var root = canvas.Transform;
@@ -34,8 +35,10 @@ public static class HudBuilder
         UiKit.Anchor(coinPill.RectTransform, new Vector2(1f, 1f), new Vector2(-24f, -24f));
         hud.TotalScoreTxts.Add(UiKit.CoinAmount(coinPill.Transform, "Balance", Vector2.Zero, 32, 250f));
 
-        drivingControls.Transform.SetParent(root, false);
-        hud.RccCanvas = drivingControls;
+        drivingControls.AttachTo(root);
+        drivingControls.Transform.SetSiblingIndex(0);
+        hud.RccCanvas = drivingControls.GameObject;
+        hud.Controls = drivingControls;
 
         hud.Pause = BuildPause(root, hud);
         hud.Revive = BuildRevive(root, hud);

@@ -72,7 +72,7 @@ public sealed class LevelsSceneBuilder : SceneBuilder
         }
         yield return 0.9f;
 
-        HudBuilder.Build(gm, controls.GameObject);
+        HudBuilder.Build(gm, controls);
         managerObject.SetActive(true);
         yield return 1f;
     }

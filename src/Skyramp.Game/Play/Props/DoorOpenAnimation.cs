@@ -21,9 +21,8 @@ public sealed class DoorOpenAnimation : Behaviour
         {
             return;
         }
-        Tween.RotateTo(door, new TweenArgs
+        Tween.RotateTo(door, new Vector3(0, yaw, 0), new TweenArgs
         {
-            Rotation = new Vector3(0, yaw, 0),
             IsLocal = true,
             Time = 1f,
             EaseType = EaseType.easeInOutSine,
