@@ -30,6 +30,15 @@ public sealed class GameRunner
         Application.Offline = _options.Offline;
         PackagedResources.Register(typeof(GameScenes).Assembly);
 
+        if (_options.ValidateLevels)
+        {
+            EngineLog.ToConsole = false;
+            var ok = LevelDriveCheck.DriveAll(Console.Out);
+            EngineLog.ToConsole = true;
+            Console.WriteLine(ok ? "every level can be finished" : "some levels can't be finished");
+            return ok ? 0 : 1;
+        }
+
         foreach (var set in _options.Sets)
         {
             set.Apply();

@@ -10,10 +10,10 @@ public static class PlayerPrefs
 
     public static IPrefsStore Store => _store;
 
-    /// <summary>Switches to another backing store; the old one is closed.</summary>
-    public static void Use(IPrefsStore store)
+    /// <summary>Switches to another backing store; the old one is closed unless told otherwise (to switch back to it later).</summary>
+    public static void Use(IPrefsStore store, bool disposeOld = true)
     {
-        if (!ReferenceEquals(_store, store))
+        if (disposeOld && !ReferenceEquals(_store, store))
         {
             _store.Dispose();
         }
