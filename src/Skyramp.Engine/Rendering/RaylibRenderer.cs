@@ -30,7 +30,6 @@ public sealed unsafe class RaylibRenderer : IRenderer
     private RL.Material _sceneMaterial;
     private RL.Material _skyMaterial;
     private RL.Material _depthMaterial;
-    private RL.Texture2D _white;
 
     private uint _shadowFbo;
     private uint _shadowDepth;
@@ -216,7 +215,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         RL.Raylib.SetShaderValue(_sceneShader, _locUnlit, material.Unlit ? 1 : 0, RL.ShaderUniformDataType.Int);
         RL.Raylib.SetShaderValue(_sceneShader, _locSpecular, material.Specular, RL.ShaderUniformDataType.Float);
         RL.Raylib.SetShaderValue(_sceneShader, _locShadowsOn, receiveShadows ? 1 : 0, RL.ShaderUniformDataType.Int);
-        _sceneMaterial.Maps[0].Texture = material.Texture is null ? _white : GpuCache.GetTexture(material.Texture);
+        _sceneMaterial.Maps[0].Texture = GpuCache.GetTexture(material.Texture ?? Texture2D.WhitePixel);
         if (material.DoubleSided)
         {
             RL.Rlgl.DisableBackfaceCulling();
@@ -287,7 +286,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         RL.Raylib.SetShaderValue(_skyShader, _locSkyUseTexture, textured ? 1 : 0, RL.ShaderUniformDataType.Int);
         RL.Raylib.SetShaderValue(_skyShader, _locSkyTint, sky.Color.ToVector4(), RL.ShaderUniformDataType.Vec4);
         RL.Raylib.SetShaderValue(_skyShader, _locSkyTime, Time.UnscaledTime, RL.ShaderUniformDataType.Float);
-        _skyMaterial.Maps[0].Texture = textured ? GpuCache.GetTexture(sky.Texture!) : _white;
+        _skyMaterial.Maps[0].Texture = GpuCache.GetTexture(textured ? sky.Texture! : Texture2D.WhitePixel);
 
         // Between the clip planes, centred on the eye; depth is neither tested nor written, so the scene covers it.
         var radius = MathF.Sqrt(MathF.Max(camera.Near, 1e-3f) * MathF.Max(camera.Far, camera.Near * 2f));
@@ -622,7 +621,6 @@ public sealed unsafe class RaylibRenderer : IRenderer
         _skyMaterial.Shader = _skyShader;
         _depthMaterial = RL.Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _depthShader;
-        _white = GpuCache.GetTexture(Texture2D.WhitePixel);
 
         var s = _sceneShader;
         _locBaseColor = Loc(s, "baseColor");
