@@ -8,6 +8,7 @@ namespace Skyramp.Desktop;
 public sealed class GameRunner
 {
     private readonly LaunchOptions _options;
+    private InputScript? _script;
 
     public GameRunner(LaunchOptions options) => _options = options;
 
@@ -44,6 +45,17 @@ public sealed class GameRunner
             set.Apply();
         }
 
+        InputScript? script = null;
+        if (_options.InputScript is not null)
+        {
+            if (!InputScript.TryLoad(_options.InputScript, out script, out var scriptError))
+            {
+                Console.Error.WriteLine("skyramp-stunts: " + scriptError);
+                return 2;
+            }
+        }
+        _script = script;
+
         if (_options.Autopilot)
         {
             LevelAutopilot.Requested = true;
@@ -57,6 +69,11 @@ public sealed class GameRunner
 
         if (_options.Headless)
         {
+            if (_script is not null)
+            {
+                _script.Screenshot = path => EngineLog.Warning($"Input script: no window for the screenshot '{path}'.");
+                _script.Install();
+            }
             var host = new HeadlessHost();
             while (!ShouldQuit())
             {
@@ -94,6 +111,11 @@ public sealed class GameRunner
             throw;
         }
         Input.UseBackend(new RaylibInput());
+        if (_script is not null)
+        {
+            _script.Screenshot = window.SaveScreenshot;
+            _script.Install();
+        }
         UiPainter.Install();
         AudioSystem.UseDevice();
         try

@@ -75,10 +75,10 @@ public static class HudBuilder
     {
         var (panel, card) = UiKit.Popup(root, "LevelComplete", new Vector2(760f, 600f), "LEVEL COMPLETE", UiArt.Good);
         var levelLine = UiFactory.CreateText(card.Transform, "LevelCaption", "LEVEL", 30, new Vector2(200f, 50f), TextAnchor.MiddleRight,
-            new Color(1f, 1f, 1f, 0.8f), new Vector2(-20f, 150f));
+            new Color(1f, 1f, 1f, 0.8f), new Vector2(-105f, 150f));
         levelLine.Bold = true;
         hud.LevelNo = UiFactory.CreateText(card.Transform, "LevelNo", StaticVariables._iSelectedLevel.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            40, new Vector2(200f, 50f), TextAnchor.MiddleLeft, Color.White, new Vector2(100f, 150f));
+            40, new Vector2(200f, 50f), TextAnchor.MiddleLeft, Color.White, new Vector2(105f, 150f));
         hud.LevelNo.Bold = true;
         UiFactory.CreateText(card.Transform, "RewardCaption", "REWARD", 26, new Vector2(300f, 40f), TextAnchor.MiddleCenter,
             new Color(1f, 1f, 1f, 0.7f), new Vector2(0f, 90f));
