@@ -56,6 +56,18 @@ public class LevelPathCheckTests
     }
 
     [Fact]
+    public void Block_trigger_reaching_into_the_road_is_reported()
+    {
+        var level = LevelLibrary.Load(8);
+        var index = level.Props.FindIndex(p => p.Component == "ConcreteHandler");
+        var trigger = level.Props[index].Trigger!;
+        Assert.DoesNotContain(LevelPathCheck.Check(level), p => p.Contains("trigger reaches into the course", StringComparison.Ordinal));
+        // Sunk so its bottom sits just under the road top: the block would drop as soon as the level starts.
+        trigger.Position -= new Vector3(0f, 0.5f, 0f);
+        Assert.Contains(LevelPathCheck.Check(level), p => p.Contains($"props[{index}] ConcreteHandler trigger reaches into the course", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Slow_loop_entry_is_reported()
     {
         var level = LevelLibrary.Load(9);
