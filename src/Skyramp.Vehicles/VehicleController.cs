@@ -15,6 +15,12 @@ public sealed class VehicleController : Behaviour
     // Wheel mounts are nudged off round numbers so the sweeps never run exactly along course mesh edges.
     private static readonly Vector3 MountJitter = new(0.0137f, 0f, 0.0071f);
 
+    /// <summary>Share of the suspension travel where the bump stop starts to push.</summary>
+    private const float BumpStopStart = 0.6f;
+
+    /// <summary>Extra load of the bump stop at full compression, in multiples of the wheel's weight.</summary>
+    private const float BumpStopLoad = 8f;
+
     private readonly WheelState[] _wheels = new WheelState[WheelCount];
     private readonly float[] _previousCompression = new float[WheelCount];
     private readonly EngineSound _sound = new();
@@ -226,7 +232,10 @@ public sealed class VehicleController : Behaviour
         var spring = wheelMass * omega * omega;
         var damper = 2f * s.SuspensionDamping * MathF.Sqrt(spring * wheelMass);
         var travel = MathF.Max(0.05f, s.SuspensionTravel);
-        var maxLoad = wheelMass * MathF.Max(gravity, 1f) * 6f;
+        // Round a tight loop a wheel carries ten times its weight and more: the bump stop takes it, the cap only stops spikes.
+        var maxLoad = wheelMass * MathF.Max(gravity, 1f) * 16f;
+        var bumpStart = travel * BumpStopStart;
+        var bumpRate = wheelMass * MathF.Max(gravity, 1f) * BumpStopLoad / ((travel - bumpStart) * (travel - bumpStart));
         var drivenWheels = s.Drive == DriveWheels.All ? 4 : 2;
         var comWorld = rb.WorldCenterOfMass;
 
@@ -256,7 +265,14 @@ public sealed class VehicleController : Behaviour
             var compression = travel - hit.Distance;
             var compressionSpeed = (compression - _previousCompression[i]) / dt;
             _previousCompression[i] = compression;
-            var load = Math.Clamp(spring * compression + damper * compressionSpeed, 0f, maxLoad);
+            var springForce = spring * compression;
+            if (compression > bumpStart)
+            {
+                // A progressive bump stop: hard cornering and loops squash the springs, but the body never touches down.
+                var into = compression - bumpStart;
+                springForce += bumpRate * into * into;
+            }
+            var load = Math.Clamp(springForce + damper * compressionSpeed, 0f, maxLoad);
             w.Grounded = true;
             w.Compression = compression / travel;
             w.Center = mount - up * hit.Distance;

@@ -218,4 +218,32 @@ public sealed class VehicleTests : EngineTestBase
         Host.RunFrames(1);
         Assert.True(car.EnginePitch > 0f && car.EngineVolume > 0f);
     }
+
+    /// <summary>Presses the car down like the bottom of a tight loop does: extra g along its own down axis.</summary>
+    private sealed class LoopLoad : Behaviour
+    {
+        public float ExtraG;
+
+        protected override void FixedUpdate()
+        {
+            var rb = GetComponent<Rigidbody>()!;
+            rb.AddForce(-Transform.Up * (ExtraG * 9.81f), ForceMode.Acceleration);
+        }
+    }
+
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(9f)]
+    public void Springs_carry_loop_loads_without_the_body_touching_the_track(float extraG)
+    {
+        TestCourse.Floor(-20, 20, -40, 20);
+        var car = Car();
+        Settle(car);
+        car.GameObject.AddComponent<LoopLoad>().ExtraG = extraG;
+        Host.RunSeconds(2f);
+        var bottom = car.Transform.Position.Y - car.Spec.BodySize.Y / 2f;
+        Assert.Equal(4, car.GroundedWheels);
+        Assert.True(bottom > 0.05f, $"body bottom {bottom:F3} m over the track under {extraG + 1} g");
+        Assert.True(car.Speed < 0.2f, $"bouncing at {car.Speed}");
+    }
 }

@@ -9,10 +9,14 @@ namespace Skyramp.Game;
 /// </summary>
 public sealed class LevelAutopilot : Behaviour, IVehicleInputSource
 {
-    private List<(Vector3 Position, float Speed, bool Flight)> _path = new();
+    private List<(Vector3 Position, float Speed, bool Flight, int Waypoint)> _path = new();
     private VehicleController? _vehicle;
 
+    /// <summary>Index of the route point being driven to (a loop adds points round it).</summary>
     public int Current { get; private set; }
+
+    /// <summary>Index of the level's waypoint being driven to; the waypoint count once past the last one.</summary>
+    public int CurrentWaypoint => Current < _path.Count ? _path[Current].Waypoint : (_path.Count > 0 ? _path[^1].Waypoint + 1 : 0);
 
     /// <summary>Save points driven through, for the level check's table.</summary>
     public int SavePointsTouched { get; private set; }

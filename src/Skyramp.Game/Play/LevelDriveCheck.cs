@@ -50,7 +50,7 @@ public static class LevelDriveCheck
                 }
                 if (gm.CurrentGameState is GameState.LevelFaild or GameState.Revive)
                 {
-                    outcome = $"fell after waypoint {pilot?.Current ?? 0}";
+                    outcome = $"fell after waypoint {pilot?.CurrentWaypoint ?? 0}";
                     break;
                 }
             }

@@ -56,6 +56,18 @@ public class LevelPathCheckTests
     }
 
     [Fact]
+    public void Block_trigger_reaching_into_the_road_is_reported()
+    {
+        var level = LevelLibrary.Load(8);
+        var index = level.Props.FindIndex(p => p.Component == "ConcreteHandler");
+        var trigger = level.Props[index].Trigger!;
+        Assert.DoesNotContain(LevelPathCheck.Check(level), p => p.Contains("trigger reaches into the course", StringComparison.Ordinal));
+        // Sunk so its bottom sits just under the road top: the block would drop as soon as the level starts.
+        trigger.Position -= new Vector3(0f, 0.5f, 0f);
+        Assert.Contains(LevelPathCheck.Check(level), p => p.Contains($"props[{index}] ConcreteHandler trigger reaches into the course", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Slow_loop_entry_is_reported()
     {
         var level = LevelLibrary.Load(9);
@@ -104,12 +116,18 @@ public class LevelPathCheckTests
     }
 
     [Fact]
-    public void Banked_curve_raises_its_outer_edge()
+    public void Banked_curve_raises_its_outer_edge_and_meets_flat_road_level_at_both_ends()
     {
         var left = PieceGeometry.Surface(new PieceData { Kind = PieceKind.Curve, Position = Vector3.Zero, Radius = 30, Angle = 90, Width = 10, Bank = 20 });
-        Assert.True(left[0, 1].Y > left[0, 0].Y, "a left turn is banked up on its right edge");
+        var mid = left.Rows / 2;
+        Assert.True(left[mid, 1].Y > left[mid, 0].Y + 2f, "a left turn is banked up on its right edge");
         var right = PieceGeometry.Surface(new PieceData { Kind = PieceKind.Curve, Position = Vector3.Zero, Radius = 30, Angle = -90, Width = 10, Bank = 20 });
-        Assert.True(right[0, 0].Y > right[0, 1].Y, "a right turn is banked up on its left edge");
+        Assert.True(right[mid, 0].Y > right[mid, 1].Y + 2f, "a right turn is banked up on its left edge");
+        foreach (var g in new[] { left, right })
+        {
+            Assert.Equal(g[0, 0].Y, g[0, 1].Y, 3);
+            Assert.Equal(g[g.Rows - 1, 0].Y, g[g.Rows - 1, 1].Y, 3);
+        }
     }
 
     [Fact]

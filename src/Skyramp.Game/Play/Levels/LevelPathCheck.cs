@@ -68,6 +68,8 @@ public static class LevelPathCheck
             }
         }
 
+        CheckTriggersClearOfCourse(level, surfaces, problems);
+
         if (level.Number >= 2 && !PassesThrough(level, level.TriggersTagged(LevelLoader.SavePointTag)))
         {
             problems.Add($"{level.FileName}: path passes no save point");
@@ -146,6 +148,47 @@ public static class LevelPathCheck
             }
         }
         problems.Add($"{level.FileName}: path[{i}] jump at full speed finds no road to land on");
+    }
+
+    /// <summary>Props whose trigger reacts to any collider, so a course piece inside the volume sets it off at once.</summary>
+    private static readonly string[] AnyColliderTriggers = { "AIHandler", "ConcreteHandler", "DoorOpenAnimation" };
+
+    /// <summary>Trigger volumes that fire on anything must hang over the road, not reach into it.</summary>
+    private static void CheckTriggersClearOfCourse(LevelData level, List<SurfaceGrid> surfaces, List<string> problems)
+    {
+        for (var i = 0; i < level.Props.Count; i++)
+        {
+            var prop = level.Props[i];
+            var box = prop.Trigger;
+            if (box is null || Array.IndexOf(AnyColliderTriggers, prop.Component) < 0
+                || LevelMath.IsMissing(box.Position) || LevelMath.IsMissing(box.Size))
+            {
+                continue;
+            }
+            var rotation = LevelMath.FromEuler(box.Rotation);
+            var half = box.Size / 2f;
+            var hit = false;
+            for (var a = 0; a <= 4 && !hit; a++)
+            {
+                for (var b = 0; b <= 4 && !hit; b++)
+                {
+                    var local = new Vector3(-half.X + box.Size.X * a / 4f, half.Y, -half.Z + box.Size.Z * b / 4f);
+                    var top = box.Position + Vector3.Transform(local, rotation);
+                    foreach (var surface in surfaces)
+                    {
+                        if (surface.RaycastDown(top, box.Size.Y, out _, out _))
+                        {
+                            hit = true;
+                            break;
+                        }
+                    }
+                }
+            }
+            if (hit)
+            {
+                problems.Add($"{level.FileName}: props[{i}] {prop.Component} trigger reaches into the course, so it fires as the level starts");
+            }
+        }
     }
 
     private static float Height(float y0, float angle, float speed, float s)

@@ -10,6 +10,9 @@ public static class PieceGeometry
 {
     private const float DegToRad = MathF.PI / 180f;
 
+    /// <summary>Length of road over which a curve's bank builds up from flat at each end.</summary>
+    public const float BankEaseLength = 20f;
+
     /// <summary>
     /// A loop drifts sideways by its shift over one turn, so its track leaves the loop's forward by this yaw (degrees,
     /// negative: towards the right). Roads into and out of a loop are turned by it so that a car driving straight stays on.
@@ -52,11 +55,16 @@ public static class PieceGeometry
         var sign = MathF.Sign(turn);
         var rows = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(p.Angle) / 5f) + 1);
         var g = new SurfaceGrid(rows, 2);
-        var bank = p.Bank * DegToRad;
         var half = p.Width / 2f;
+        // The bank eases in and out, so the curve meets flat roads (and curves banked the other way) without a step.
+        var arc = MathF.Abs(turn) * p.Radius;
+        var ease = MathF.Min(BankEaseLength, arc / 3f);
         for (var r = 0; r < rows; r++)
         {
             var t = r / (float)(rows - 1);
+            var fromEnd = MathF.Min(t, 1f - t) * arc;
+            var k = ease > 1e-3f ? Math.Clamp(fromEnd / ease, 0f, 1f) : 1f;
+            var bank = p.Bank * DegToRad * k * k * (3f - 2f * k);
             var a = MathF.Abs(turn) * t;
             var heading = turn * t;
             var centre = new Vector3(-sign * p.Radius * (1f - MathF.Cos(a)), p.EffectiveRise * t, -p.Radius * MathF.Sin(a));

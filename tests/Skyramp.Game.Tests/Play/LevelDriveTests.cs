@@ -1,0 +1,40 @@
+namespace Skyramp.Game.Tests.Play;
+
+/// <summary>Every level driven by the autopilot in the weakest vehicle, the way the level check of the game does.</summary>
+public sealed class LevelDriveTests
+{
+    /// <summary>The longest level takes the weakest car well under this; a car stuck or circling runs out of it.</summary>
+    private const float SimulatedSeconds = 120f;
+
+    public static TheoryData<int> Numbers()
+    {
+        var data = new TheoryData<int>();
+        for (var n = 1; n <= Skyramp.Game.Levels.LevelLibrary.LevelCount; n++)
+        {
+            data.Add(n);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void Weakest_vehicle_finishes_the_level_on_autopilot(int level)
+    {
+        var r = LevelDriveCheck.Drive(level, vehicle: 0, maxSeconds: SimulatedSeconds);
+        Assert.True(r.Finished, $"level {level}: {r.Outcome} at {r.Seconds:F1} s");
+    }
+
+    [Fact]
+    public void Same_level_driven_twice_takes_exactly_the_same_path()
+    {
+        // Level 20 has loops, jumps, falling blocks and doors: everything that could bring in chance.
+        var first = LevelDriveCheck.Drive(20, recordPath: true);
+        var second = LevelDriveCheck.Drive(20, recordPath: true);
+        Assert.True(first.Path.Count > 1000);
+        Assert.Equal(first.Path.Count, second.Path.Count);
+        for (var i = 0; i < first.Path.Count; i++)
+        {
+            Assert.True(first.Path[i] == second.Path[i], $"paths part at frame {i}: {first.Path[i]} against {second.Path[i]}");
+        }
+    }
+}
