@@ -207,12 +207,12 @@ public sealed class PropTests : PlayTestBase
     [Theory]
     [InlineData(20f, 45f, 9.8f, 14f, 2.0203f)]
     [InlineData(40f, 45f, 9.8f, 19.799f, 2.8571f)]
-    [InlineData(20f, 30f, 9.8f, 15.044f, 1.535f)]
+    [InlineData(20f, 30f, 9.8f, 15.044f, 1.5351f)]
     public void The_fling_speed_and_flight_time_follow_the_arc(float d, float angle, float g, float v, float time)
     {
         var (speed, flight) = ProjectailMotion.Ballistics(d, angle, g);
-        Assert.Equal(v, speed, 2);
-        Assert.Equal(time, flight, 2);
+        Assert.InRange(speed, v - 0.005f, v + 0.005f);
+        Assert.InRange(flight, time - 0.005f, time + 0.005f);
     }
 
     [Fact]
