@@ -1,0 +1,98 @@
+using System.Numerics;
+using Skyramp.Engine;
+using Skyramp.Vehicles;
+
+namespace Skyramp.Game.Tests.Play;
+
+public sealed class LevelsSceneTests : PlayTestBase
+{
+    private GameManager LoadLevels(int level, int vehicle)
+    {
+        StaticVariables._iSelectedLevel = level;
+        StaticVariables._iSelectedVechicle = vehicle;
+        GameManager.SkyRandom = new Random(1);
+        LevelCompleteCameraRotation.AnchorRandom = new Random(1);
+        GameScenes.RegisterAll();
+        SceneManager.LoadScene(GameScenes.Levels);
+        Host.RunFrames(2);
+        return GameManager.Instance!;
+    }
+
+    [Fact]
+    public void The_scene_starts_the_third_level_with_the_first_vehicle()
+    {
+        var gm = LoadLevels(3, 0);
+
+        Assert.Equal(20, gm.ListOfLevels.Count);
+        for (var i = 0; i < gm.ListOfLevels.Count; i++)
+        {
+            Assert.Equal(i == 2, gm.ListOfLevels[i].ActiveSelf);
+        }
+        for (var i = 0; i < gm.ListOfVehicle.Count; i++)
+        {
+            Assert.Equal(i == 0, gm.ListOfVehicle[i].ActiveSelf);
+        }
+        Assert.Same(gm.ListOfLevels[2].GetComponent<SavePointManager>(), gm.CurrentLevel);
+        Assert.Same(gm.CurrentVehile!.Transform, gm.FollowCamera!.Target);
+        AssertNear(gm.PlayerPosition!.Position, gm.CurrentVehile.Transform.Position, 0.5f);
+        Assert.Equal(GameState.GamePlay, gm.CurrentGameState);
+        Assert.True(InGameUIHandler.Instance!.OurCanvas!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Driving_into_the_finish_volume_completes_the_level_and_pays()
+    {
+        var gm = LoadLevels(2, 1);
+        StaticVariables._iUnlockedLevels = 2;
+        var finish = GameObject.Find("LC_Trigger")!;
+        Assert.NotNull(finish);
+        var car = gm.CurrentVehile!;
+        car.GetComponent<VehicleController>()!.ResetTo(finish.Transform.Position, finish.Transform.Rotation);
+        Assert.True(Host.RunUntil(() => gm.CurrentGameState == GameState.LevelComplete, 30));
+
+        RunFor(0.4f);
+        Assert.False(car.ActiveSelf);
+        RunFor(1f);
+        Assert.True(InGameUIHandler.Instance!.LevelComplete!.ActiveSelf);
+        Assert.Equal(300, StaticVariables._iTotalCoins);
+        Assert.Equal(3, StaticVariables._iUnlockedLevels);
+    }
+
+    [Fact]
+    public void A_fall_in_the_scene_fails_the_attempt_even_after_a_save_point()
+    {
+        var gm = LoadLevels(1, 0);
+        var car = gm.CurrentVehile!;
+        var handler = car.GetComponent<CollisionHandler>()!;
+        handler._IsSavePointTouched = true;
+        var fall = GameObject.Find("LF_Trigger")!;
+        car.GetComponent<VehicleController>()!.ResetTo(fall.Transform.Position, Quaternion.Identity);
+        Assert.True(Host.RunUntil(() => gm.CurrentGameState != GameState.GamePlay, 30));
+
+        Assert.Equal(GameState.LevelFaild, gm.CurrentGameState);
+        Assert.True(car.GetComponent<Rigidbody>()!.IsKinematic);
+        RunFor(0.5f);
+        Assert.True(InGameUIHandler.Instance!.LevelFaild!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pause_then_home_reaches_the_menu_through_the_loading_scene()
+    {
+        LoadLevels(1, 0);
+        StaticVariables._iHomeOrGarage = "Garage";
+        var hud = InGameUIHandler.Instance!;
+        hud.InGameUIAction("Pause");
+        Host.RunFrames(10);
+        hud.InGameUIAction("Home");
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal("Home", StaticVariables._iHomeOrGarage);
+
+        var sawLoading = false;
+        Assert.True(Host.RunUntil(() =>
+        {
+            sawLoading |= SceneManager.ActiveScene.Name == GameScenes.Loading;
+            return SceneManager.ActiveScene.Name == GameScenes.Menu;
+        }, 900));
+        Assert.True(sawLoading);
+    }
+}
