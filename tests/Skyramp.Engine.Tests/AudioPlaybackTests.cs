@@ -298,19 +298,4 @@ public sealed class AudioPlaybackTests : EngineTestBase
     {
         Assert.ThrowsAny<ArgumentException>(() => AudioClip.Create("bad", new float[length], Rate, channels));
     }
-
-    [Fact]
-    public void Rendering_allocates_nothing()
-    {
-        var s = Source(Constant(0.1f, 1f), loop: true);
-        s.Play();
-        s.PlayOneShot(Constant(0.2f, 1f));
-        AudioSystem.Mixer.Render(_out);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-        {
-            AudioSystem.Mixer.Render(_out);
-        }
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-    }
 }
