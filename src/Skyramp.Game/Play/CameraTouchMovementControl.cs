@@ -27,6 +27,15 @@ public sealed class CameraTouchMovementControl : Behaviour
 
     protected override void Awake() => Instance = this;
 
+    /// <summary>A destroyed instance must not be found by the next scene.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
     protected override void OnEnable()
     {
         if (Is_ResetRot)

@@ -15,6 +15,15 @@ public sealed class CollisionHandler : Behaviour
 
     protected override void Awake() => Instance = this;
 
+    /// <summary>A destroyed instance must not be found by the next scene.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
     protected override void OnEnable() => Instance = this;
 
     protected override void Update()

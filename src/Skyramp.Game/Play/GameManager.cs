@@ -31,6 +31,15 @@ public sealed class GameManager : Behaviour
         }
     }
 
+    /// <summary>A destroyed instance must not be found by the next scene.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
     protected override void Start() => SetIntialProperties();
 
     public void SetIntialProperties()

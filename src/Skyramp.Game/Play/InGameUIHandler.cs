@@ -28,6 +28,15 @@ public sealed class InGameUIHandler : Behaviour
 
     protected override void Awake() => Instance = this;
 
+    /// <summary>A destroyed instance must not be found by the next scene.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
     protected override void Start()
     {
         DoubleReward = 0;

@@ -21,6 +21,15 @@ public sealed class LevelCompleteCameraRotation : Behaviour
         MyPos = AnchorRandom.Next(0, 2);
     }
 
+    /// <summary>A destroyed instance must not be found by the next scene.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
     protected override void FixedUpdate()
     {
         if (!_IsRccCameraRotate)
