@@ -7,11 +7,31 @@ namespace Skyramp.Bench;
 /// <summary>
 /// A level driven headless by the autopilot: how long the scene takes to build, simulated seconds per wall second,
 /// and bytes allocated per frame once driving has settled.
-/// Usage: [LEVEL] [--vehicle N] [--settle SECONDS] (default 3) [--seconds MAX] (default 240) [--phases] [--types].
+/// Usage: [LEVEL] [--vehicle N] [--settle SECONDS] (default 3) [--seconds MAX] (default 240) [--phases] [--types] [--list] (every frame that allocated)
+/// [--runs N] (the level again in the same process).
 /// </summary>
 internal static class DriveLevelBench
 {
     public static int Run(string[] args)
+    {
+        // Later runs in the same process show the steady state once the engine's pools have grown.
+        var runs = Math.Max(1, new RenderBenchOptions(args).GetInt("--runs", 1));
+        for (var run = 1; run <= runs; run++)
+        {
+            if (runs > 1)
+            {
+                Console.WriteLine($"run {run} of {runs}");
+            }
+            var code = DriveOnce(args);
+            if (code != 0)
+            {
+                return code;
+            }
+        }
+        return 0;
+    }
+
+    private static int DriveOnce(string[] args)
     {
         var o = new RenderBenchOptions(args);
         var level = LevelSession.Level(args, 3);
@@ -19,6 +39,7 @@ internal static class DriveLevelBench
         var maxSeconds = o.GetFloat("--seconds", 240f);
         using var types = o.Has("--types") ? new AllocationTypes() : null;
         var phases = o.Has("--phases") ? new PhaseAllocations() : null;
+        var listFrames = o.Has("--list");
 
         var host = new HeadlessHost();
         var build = Stopwatch.StartNew();
@@ -76,6 +97,10 @@ internal static class DriveLevelBench
             if (bytes > 0)
             {
                 allocatingFrames++;
+                if (listFrames)
+                {
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frame {Time.FrameCount} at {Time.Elapsed:F2} s: {bytes} B"));
+                }
             }
             if (bytes > worstFrame)
             {
