@@ -113,6 +113,7 @@ internal static class DriveLevelBench
             types.Recording = false;
         }
         wall.Stop();
+        phases?.Stop();
         var simulated = Time.Elapsed - simStart;
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(inv,

@@ -38,7 +38,6 @@ internal static class LevelFrameBench
             return 1;
         }
         phases?.Install();
-        phases?.Start();
 
         var times = new double[frames];
         var n = 0;
@@ -47,6 +46,7 @@ internal static class LevelFrameBench
         var gcBefore = GC.CollectionCount(0);
         var simStart = Time.Elapsed;
         var wall = Stopwatch.StartNew();
+        phases?.Start();
         for (; n < frames && LevelSession.Driving && !host.QuitPending; n++)
         {
             phases?.BeginFrame();
@@ -67,6 +67,7 @@ internal static class LevelFrameBench
             }
         }
         wall.Stop();
+        phases?.Stop();
         var stats = new FrameStats(times, n);
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(inv,

@@ -14,6 +14,7 @@ internal sealed class PhaseAllocations
     private readonly long[] _bytes = new long[Names.Length];
     private long _mark;
     private int _frames;
+    private bool _stopped;
 
     public void Install()
     {
@@ -34,13 +35,25 @@ internal sealed class PhaseAllocations
     {
         Array.Clear(_bytes);
         _frames = 0;
+        _stopped = false;
         _mark = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>Stops counting at the end of the measured frames, so the report's own work isn't charged to them.</summary>
+    public void Stop()
+    {
+        Mark(4);
+        _stopped = true;
     }
 
     public void EndFrame() => _frames++;
 
     private void Mark(int phase)
     {
+        if (_stopped)
+        {
+            return;
+        }
         var now = GC.GetAllocatedBytesForCurrentThread();
         _bytes[phase] += now - _mark;
         _mark = now;
@@ -48,7 +61,7 @@ internal sealed class PhaseAllocations
 
     public void Print(TextWriter output)
     {
-        Mark(4);
+        Stop();
         var n = Math.Max(1, _frames);
         output.Write("  alloc/frame by phase:");
         for (var i = 0; i < Names.Length; i++)
