@@ -17,6 +17,9 @@ public static class Program
         ("render-demo", "[--screenshot PNG] a demo scene in the window", RenderDemoBenchmark.Run),
         ("render-bench", "[options]  mean frame time in the window at 1280x720", RenderFrameBenchmark.Run),
         ("controls-look", "[options] the on-screen driving controls over the demo course (--scheme 0|2, --pressed, --screenshot PNG)", ControlsLook.Run),
+        ("engine-update", "[--objects N] [--frames N]  engine loop cost with many small updating behaviours", EngineUpdateBench.Run),
+        ("drive-level", "[LEVEL] [--phases] [--types]  a level driven headless by the autopilot: build time, speed, allocations", DriveLevelBench.Run),
+        ("level-frame", "[LEVEL] [--frames N] [--phases] [--list]  a level in the window at 1280x720 with the interface, autopilot driving", LevelFrameBench.Run),
         ("physics-step", "[rows]     physics step cost on a course-sized mesh with one vehicle", PhysicsStepBenchmark.Run),
     };
 

@@ -122,6 +122,54 @@ public sealed class LifecycleTests : EngineTestBase
         Assert.DoesNotContain("b.Ping", Recorder.Log);
     }
 
+    private sealed class Chain : Behaviour
+    {
+        public readonly List<string> Calls = new();
+
+        public void First()
+        {
+            Calls.Add("First");
+            CancelInvoke(nameof(Second));
+            Invoke(nameof(Third), 0f);
+        }
+
+        public void Second() => Calls.Add("Second");
+
+        public void Third() => Calls.Add("Third");
+
+        public void Again()
+        {
+            Calls.Add("Again");
+            if (Calls.Count < 5)
+            {
+                Invoke(nameof(Again), 0f);
+            }
+        }
+    }
+
+    [Fact]
+    public void Invokes_cancelled_or_added_while_delayed_calls_run_keep_their_order_as_entries_are_reused()
+    {
+        var c = new GameObject("c").AddComponent<Chain>();
+        Host.RunFrames(1);
+        c.Invoke(nameof(Chain.First), 0f);
+        c.Invoke(nameof(Chain.Second), 0f);
+        Host.RunFrames(1);
+        Assert.Equal(new[] { "First" }, c.Calls);
+        Assert.True(c.IsInvoking(nameof(Chain.Third)));
+        Host.RunFrames(1);
+        Assert.Equal(new[] { "First", "Third" }, c.Calls);
+
+        // A call that schedules itself again runs once a frame, on reused entries, until it stops.
+        c.Calls.Clear();
+        c.Invoke(nameof(Chain.Again), 0f);
+        Host.RunFrames(3);
+        Assert.Equal(3, c.Calls.Count);
+        Host.RunFrames(5);
+        Assert.Equal(5, c.Calls.Count);
+        Assert.False(c.IsInvoking());
+    }
+
     [Fact]
     public void SendMessage_reaches_every_component_with_the_method_and_passes_the_argument()
     {

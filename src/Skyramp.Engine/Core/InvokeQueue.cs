@@ -5,8 +5,8 @@ internal sealed class InvokeQueue
 {
     private sealed class Entry
     {
-        public required Behaviour Target;
-        public required string Method;
+        public Behaviour Target = null!;
+        public string Method = "";
         public double Due;
         public float Repeat;
         public int AddedFrame;
@@ -16,6 +16,12 @@ internal sealed class InvokeQueue
     private readonly List<Entry> _entries = new();
     private Entry[] _buffer = new Entry[16];
 
+    // Finished entries are reused: a behaviour that invokes every step must not allocate every step. Ones freed
+    // while ticking wait until the tick ends, since the tick's copy of the list may still hold them.
+    private readonly Stack<Entry> _free = new();
+    private readonly List<Entry> _freedInTick = new();
+    private bool _ticking;
+
     public void Add(Behaviour target, string method, float delay, float repeat)
     {
         if (!MethodCache.Has(target.GetType(), method))
@@ -23,14 +29,28 @@ internal sealed class InvokeQueue
             EngineLog.Warning($"Trying to Invoke method: {target.GetType().Name}.{method} couldn't be called.");
             return;
         }
-        _entries.Add(new Entry
+        var e = _free.Count > 0 ? _free.Pop() : new Entry();
+        e.Target = target;
+        e.Method = method;
+        e.Due = Time.ElapsedPrecise + Math.Max(0f, delay);
+        e.Repeat = repeat;
+        e.AddedFrame = Time.FrameCount;
+        e.Cancelled = false;
+        _entries.Add(e);
+    }
+
+    private void Release(Entry e)
+    {
+        e.Cancelled = true;
+        e.Target = null!;
+        if (_ticking)
         {
-            Target = target,
-            Method = method,
-            Due = Time.ElapsedPrecise + Math.Max(0f, delay),
-            Repeat = repeat,
-            AddedFrame = Time.FrameCount,
-        });
+            _freedInTick.Add(e);
+        }
+        else
+        {
+            _free.Push(e);
+        }
     }
 
     public void Cancel(Behaviour target, string method)
@@ -40,8 +60,8 @@ internal sealed class InvokeQueue
             var e = _entries[i];
             if (e.Target == target && e.Method == method)
             {
-                e.Cancelled = true;
                 _entries.RemoveAt(i);
+                Release(e);
             }
         }
     }
@@ -50,10 +70,11 @@ internal sealed class InvokeQueue
     {
         for (var i = _entries.Count - 1; i >= 0; i--)
         {
-            if (_entries[i].Target == target)
+            var e = _entries[i];
+            if (e.Target == target)
             {
-                _entries[i].Cancelled = true;
                 _entries.RemoveAt(i);
+                Release(e);
             }
         }
     }
@@ -70,7 +91,14 @@ internal sealed class InvokeQueue
         return false;
     }
 
-    public void Clear() => _entries.Clear();
+    public void Clear()
+    {
+        foreach (var e in _entries)
+        {
+            Release(e);
+        }
+        _entries.Clear();
+    }
 
     public void Tick()
     {
@@ -85,6 +113,24 @@ internal sealed class InvokeQueue
         }
         _entries.CopyTo(_buffer);
         var now = Time.ElapsedPrecise;
+        _ticking = true;
+        try
+        {
+            TickEntries(n, now);
+        }
+        finally
+        {
+            _ticking = false;
+            foreach (var e in _freedInTick)
+            {
+                _free.Push(e);
+            }
+            _freedInTick.Clear();
+        }
+    }
+
+    private void TickEntries(int n, double now)
+    {
         for (var i = 0; i < n; i++)
         {
             var e = _buffer[i];
@@ -95,20 +141,21 @@ internal sealed class InvokeQueue
             }
             if (e.Target.IsDestroyed)
             {
-                e.Cancelled = true;
                 _entries.Remove(e);
+                Release(e);
                 continue;
             }
+            var target = e.Target;
             if (e.Repeat > 0f)
             {
                 e.Due += e.Repeat;
             }
             else
             {
-                e.Cancelled = true;
                 _entries.Remove(e);
+                Release(e);
             }
-            MethodCache.Call(e.Target, e.Method, null);
+            MethodCache.Call(target, e.Method, null);
         }
     }
 }

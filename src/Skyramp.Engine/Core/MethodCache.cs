@@ -7,20 +7,28 @@ namespace Skyramp.Engine;
 internal static class MethodCache
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> Cache = new();
+    private static readonly ConcurrentDictionary<(Type, string), Found[]> Cache = new();
     private static readonly object?[] NoArgs = Array.Empty<object?>();
 
-    private static MethodInfo[] Lookup(Type type, string name) =>
+    /// <summary>A method and its one parameter's type (null when it takes none), read once: asking for parameters copies them.</summary>
+    private readonly record struct Found(MethodInfo Method, Type? Parameter);
+
+    private static Found[] Lookup(Type type, string name) =>
         Cache.GetOrAdd((type, name), static key =>
         {
-            var found = new List<MethodInfo>();
+            var found = new List<Found>();
             for (var t = key.Item1; t is not null && t != typeof(object); t = t.BaseType)
             {
                 foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
                 {
-                    if (m.Name == key.Item2 && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition)
+                    if (m.Name != key.Item2 || m.IsGenericMethodDefinition)
                     {
-                        found.Add(m);
+                        continue;
+                    }
+                    var ps = m.GetParameters();
+                    if (ps.Length <= 1)
+                    {
+                        found.Add(new Found(m, ps.Length == 0 ? null : ps[0].ParameterType));
                     }
                 }
                 if (found.Count > 0)
@@ -42,14 +50,13 @@ internal static class MethodCache
             return false;
         }
         MethodInfo? withArg = null, noArg = null;
-        foreach (var m in methods)
+        foreach (var (m, parameter) in methods)
         {
-            var ps = m.GetParameters();
-            if (ps.Length == 0)
+            if (parameter is null)
             {
                 noArg ??= m;
             }
-            else if (argument is null ? !ps[0].ParameterType.IsValueType : ps[0].ParameterType.IsInstanceOfType(argument))
+            else if (argument is null ? !parameter.IsValueType : parameter.IsInstanceOfType(argument))
             {
                 withArg ??= m;
             }

@@ -14,8 +14,8 @@ internal sealed class TriggerTracker
 {
     private sealed class Pair
     {
-        public required Collider Trigger;
-        public required Collider Other;
+        public Collider Trigger = null!;
+        public Collider Other = null!;
         public int Stamp;
     }
 
@@ -38,6 +38,8 @@ internal sealed class TriggerTracker
     private readonly List<long> _stale = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<Notice> _notices = new();
+    // Ended overlaps are reused, so driving through trigger after trigger doesn't allocate.
+    private readonly Stack<Pair> _freePairs = new();
     private bool _dispatching;
     private int _stamp;
 
@@ -46,6 +48,10 @@ internal sealed class TriggerTracker
     public void Clear()
     {
         _triggers.Clear();
+        foreach (var pair in _pairs.Values)
+        {
+            FreePair(pair);
+        }
         _pairs.Clear();
         _notices.Clear();
         _dispatching = false;
@@ -85,6 +91,7 @@ internal sealed class TriggerTracker
             var pair = _pairs[key];
             _pairs.Remove(key);
             _notices.Add(new Notice(pair.Trigger, pair.Other, enter: false));
+            FreePair(pair);
         }
         _stale.Clear();
         Dispatch();
@@ -143,7 +150,11 @@ internal sealed class TriggerTracker
                     }
                     else
                     {
-                        _pairs.Add(key, new Pair { Trigger = trigger, Other = other, Stamp = _stamp });
+                        var pair = _freePairs.Count > 0 ? _freePairs.Pop() : new Pair();
+                        pair.Trigger = trigger;
+                        pair.Other = other;
+                        pair.Stamp = _stamp;
+                        _pairs.Add(key, pair);
                         _notices.Add(new Notice(trigger, other, enter: true));
                     }
                 }
@@ -164,9 +175,17 @@ internal sealed class TriggerTracker
             var pair = _pairs[key];
             _pairs.Remove(key);
             _notices.Add(new Notice(pair.Trigger, pair.Other, enter: false));
+            FreePair(pair);
         }
         _stale.Clear();
         Dispatch();
+    }
+
+    private void FreePair(Pair pair)
+    {
+        pair.Trigger = null!;
+        pair.Other = null!;
+        _freePairs.Push(pair);
     }
 
     private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)

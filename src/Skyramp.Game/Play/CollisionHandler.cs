@@ -82,7 +82,10 @@ public sealed class CollisionHandler : Behaviour
         {
             _IsSavePointTouched = true;
             var p = other.Transform.Position;
-            MyDebug.Log("----------Save Point Position" + FormatPosition(p));
+            if (MyDebug.Enabled)
+            {
+                MyDebug.Log("----------Save Point Position" + FormatPosition(p));
+            }
             if (gm.CurrentLevel is not null)
             {
                 gm.CurrentLevel.LastSavePointPos = other.Transform;

@@ -42,7 +42,10 @@ public sealed class LevelCompleteCameraRotation : Behaviour
             // A level without two anchors can't sweep; the camera simply stays where it is.
             return;
         }
-        MyDebug.Log("Camera Value------------" + MyPos);
+        if (MyDebug.Enabled)
+        {
+            MyDebug.Log("Camera Value------------" + MyPos);
+        }
         var a = anchors[MyPos].Transform;
         var dt = Time.DeltaTime;
         Transform.Position = Vector3.Lerp(Transform.Position, a.Position, Math.Clamp(2f * dt, 0f, 1f));

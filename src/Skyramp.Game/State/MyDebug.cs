@@ -5,7 +5,8 @@ namespace MySystem;
 /// <summary>Diagnostics that reach the engine log only while the stored "islog" is exactly "true".</summary>
 public static class MyDebug
 {
-    private static bool Enabled => PlayerPrefs.GetString("islog") == "true";
+    /// <summary>True when logging is switched on: callers test it before building a message in per-frame code.</summary>
+    public static bool Enabled => PlayerPrefs.GetString("islog") == "true";
 
     public static void Log(string? text)
     {

@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Globalization;
+using Skyramp.Engine;
+
+namespace Skyramp.Bench;
+
+/// <summary>
+/// A level in the real window with the interface drawn and the autopilot driving: frame times and bytes allocated per frame.
+/// Usage: [LEVEL] [--frames N] (default 300) [--warmup N] (default 60) [--width W] [--height H] [--vsync] [--no-msaa]
+/// [--vehicle N] [--phases] [--list] (every measured frame that allocated). Stops early if the level ends.
+/// </summary>
+internal static class LevelFrameBench
+{
+    public static int Run(string[] args)
+    {
+        var o = new RenderBenchOptions(args);
+        var level = LevelSession.Level(args, 3);
+        var frames = Math.Max(1, o.GetInt("--frames", 300));
+        var warmup = Math.Max(0, o.GetInt("--warmup", 60));
+        var listFrames = o.Has("--list");
+        var phases = o.Has("--phases") ? new PhaseAllocations() : null;
+
+        LevelSession.Load(level, o.GetInt("--vehicle", 0));
+        using var host = new WindowHost(o.GetInt("--width", 1280), o.GetInt("--height", 720)) { VSync = o.Has("--vsync"), Msaa = !o.Has("--no-msaa") };
+        host.Open();
+        Input.UseBackend(new RaylibInput());
+        UiPainter.Install();
+        var build = Stopwatch.StartNew();
+        host.RunFrame();
+        var buildMs = build.Elapsed.TotalMilliseconds;
+        for (var i = 0; i < warmup && LevelSession.Driving; i++)
+        {
+            host.RunFrame();
+        }
+        if (!LevelSession.Driving)
+        {
+            Console.Error.WriteLine($"level-frame: level {level} isn't being driven after the warm-up ({LevelSession.State})");
+            return 1;
+        }
+        phases?.Install();
+
+        var times = new double[frames];
+        var n = 0;
+        long bytes = 0;
+        var allocating = 0;
+        var gcBefore = GC.CollectionCount(0);
+        var simStart = Time.Elapsed;
+        var wall = Stopwatch.StartNew();
+        phases?.Start();
+        for (; n < frames && LevelSession.Driving && !host.QuitPending; n++)
+        {
+            phases?.BeginFrame();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var t0 = Stopwatch.GetTimestamp();
+            host.RunFrame();
+            times[n] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            var b = GC.GetAllocatedBytesForCurrentThread() - before;
+            phases?.EndFrame();
+            bytes += b;
+            if (b > 0)
+            {
+                allocating++;
+                if (listFrames)
+                {
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frame {Time.FrameCount} at {Time.Elapsed:F2} s: {b} B"));
+                }
+            }
+        }
+        wall.Stop();
+        phases?.Stop();
+        var stats = new FrameStats(times, n);
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(inv,
+            $"level-frame {level} {Screen.Width}x{Screen.Height} msaa={(host.Msaa ? "4x" : "off")} vsync={(host.VSync ? "on" : "off")}: first frame (scene build) {buildMs:F0} ms; {n} frames after {warmup} warm-up"));
+        Console.WriteLine(string.Create(inv, $"  {stats}  ({1000 / Math.Max(1e-9, stats.Mean):F1} fps)"));
+        Console.WriteLine(string.Create(inv,
+            $"  alloc/frame {bytes / (double)Math.Max(1, n):F1} B, {allocating} frames allocated, gen0 {GC.CollectionCount(0) - gcBefore}; game time {Time.Elapsed - simStart:F1} s in {wall.Elapsed.TotalSeconds:F1} s; ended {LevelSession.State}"));
+        if (host.Renderer is RaylibRenderer r)
+        {
+            Console.WriteLine($"  draws {r.DrawCalls} culled {r.Culled} casters {r.ShadowCasters} particles {r.ParticlesDrawn}");
+        }
+        phases?.Print(Console.Out);
+        EngineLoop.Reset();
+        return 0;
+    }
+}

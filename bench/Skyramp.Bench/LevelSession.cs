@@ -1,0 +1,31 @@
+using Skyramp.Engine;
+using Skyramp.Game;
+
+namespace Skyramp.Bench;
+
+/// <summary>Loads a level in a fresh engine with throw-away stored settings and the autopilot at the wheel.</summary>
+internal static class LevelSession
+{
+    public static void Load(int level, int vehicle)
+    {
+        EngineLoop.Reset();
+        EngineLog.ToConsole = false;
+        PlayerPrefs.Use(new MemoryPrefsStore(), disposeOld: false);
+        StaticVariables._iSelectedLevel = level;
+        StaticVariables._iSelectedVechicle = vehicle;
+        LevelAutopilot.Requested = true;
+        // Fixed draws so every run of a level sees the same sky and finish.
+        GameManager.SkyRandom = new Random(1);
+        LevelCompleteCameraRotation.AnchorRandom = new Random(1);
+        GameScenes.RegisterAll();
+        SceneManager.LoadScene(GameScenes.Levels);
+    }
+
+    /// <summary>True while the car is still being driven: no finish, fall or pause yet.</summary>
+    public static bool Driving => GameManager.Instance is { } gm && gm.CurrentGameState == GameState.GamePlay;
+
+    public static string State => GameManager.Instance?.CurrentGameState.ToString() ?? "no game manager";
+
+    public static int Level(string[] args, int fallback) =>
+        args.Length > 0 && int.TryParse(args[0], out var n) && n is >= 1 and <= 20 ? n : fallback;
+}
