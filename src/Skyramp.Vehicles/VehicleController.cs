@@ -34,7 +34,7 @@ public sealed class VehicleController : Behaviour
     private bool _reversing;
     private bool _acceptsInput = true;
 
-    public VehicleSpec Spec
+    public VehicleSpec Setup
     {
         get => _spec;
         set

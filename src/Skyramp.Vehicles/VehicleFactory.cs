@@ -3,17 +3,17 @@ using Skyramp.Engine;
 
 namespace Skyramp.Vehicles;
 
-/// <summary>Builds a drivable vehicle object from a spec: rigid body, hull collider and controller.</summary>
+/// <summary>Builds a drivable vehicle object from a setup: rigid body, hull collider and controller.</summary>
 public static class VehicleFactory
 {
-    public static VehicleController Create(VehicleSpec spec, Vector3 position, Quaternion rotation, Transform? parent = null)
+    public static VehicleController Create(VehicleSpec setup, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var go = new GameObject(spec.Name, parent);
+        var go = new GameObject(setup.Name, parent);
         go.Transform.SetPositionAndRotation(position, rotation);
         go.AddComponent<Rigidbody>();
         go.AddComponent<BoxCollider>();
         var controller = go.AddComponent<VehicleController>();
-        controller.Spec = spec;
+        controller.Setup = setup;
         return controller;
     }
 }

@@ -80,6 +80,6 @@ public sealed class VehicleSpec
     /// <summary>Centre of mass relative to the body origin; low keeps it on its wheels.</summary>
     public Vector3 CenterOfMass { get; set; } = new(0f, -0.3f, 0.05f);
 
-    /// <summary>A copy with a few numbers changed: vehicles of a catalogue start from one spec.</summary>
+    /// <summary>A copy with a few numbers changed: vehicles of a catalogue start from one set-up.</summary>
     public VehicleSpec Clone() => (VehicleSpec)MemberwiseClone();
 }

@@ -5,9 +5,9 @@ namespace Skyramp.Vehicles.Tests;
 
 public sealed class VehicleTests : EngineTestBase
 {
-    private static VehicleController Car(VehicleSpec? spec = null, float z = 0f)
+    private static VehicleController Car(VehicleSpec? setup = null, float z = 0f)
     {
-        var car = VehicleFactory.Create(spec ?? new VehicleSpec(), new Vector3(0.3f, 1.2f, z), Quaternion.Identity);
+        var car = VehicleFactory.Create(setup ?? new VehicleSpec(), new Vector3(0.3f, 1.2f, z), Quaternion.Identity);
         return car;
     }
 
@@ -34,8 +34,8 @@ public sealed class VehicleTests : EngineTestBase
     public void Car_reaches_its_top_speed_and_brakes_to_a_stop(float maxSpeed, float acceleration)
     {
         TestCourse.Floor(-20, 20, -1400, 20);
-        var spec = new VehicleSpec { MaxSpeed = maxSpeed, Acceleration = acceleration };
-        var car = Car(spec);
+        var setup = new VehicleSpec { MaxSpeed = maxSpeed, Acceleration = acceleration };
+        var car = Car(setup);
         Settle(car);
 
         car.Input = new VehicleInput(1f, 0f, 0f);
@@ -53,7 +53,7 @@ public sealed class VehicleTests : EngineTestBase
 
         // Holding the brake from a standstill backs up, slowly.
         Host.RunSeconds(3f);
-        Assert.InRange(car.ForwardSpeed, -spec.ReverseSpeed - 0.5f, -1f);
+        Assert.InRange(car.ForwardSpeed, -setup.ReverseSpeed - 0.5f, -1f);
         Assert.Equal(-1, car.Gear);
     }
 
@@ -241,7 +241,7 @@ public sealed class VehicleTests : EngineTestBase
         Settle(car);
         car.GameObject.AddComponent<LoopLoad>().ExtraG = extraG;
         Host.RunSeconds(2f);
-        var bottom = car.Transform.Position.Y - car.Spec.BodySize.Y / 2f;
+        var bottom = car.Transform.Position.Y - car.Setup.BodySize.Y / 2f;
         Assert.Equal(4, car.GroundedWheels);
         Assert.True(bottom > 0.05f, $"body bottom {bottom:F3} m over the track under {extraG + 1} g");
         Assert.True(car.Speed < 0.2f, $"bouncing at {car.Speed}");

@@ -94,10 +94,10 @@ internal static class ShaderSource
                 vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
                 vec3 v = normalize(viewPos - fragPosition);
                 vec3 h = normalize(sunDir + v);
-                float spec = ndl > 0.0 ? pow(max(dot(n, h), 0.0), 40.0) * specular * vis : 0.0;
+                float highlight = ndl > 0.0 ? pow(max(dot(n, h), 0.0), 40.0) * specular * vis : 0.0;
                 // Rim of sky light keeps silhouettes readable against the sky.
                 float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.12;
-                color = albedo.rgb * (ambient + sunColor * ndl * vis) + sunColor * spec + ambientSky * rim;
+                color = albedo.rgb * (ambient + sunColor * ndl * vis) + sunColor * highlight + ambientSky * rim;
             }
             color += emission;
             if (fogRange.y > fogRange.x)

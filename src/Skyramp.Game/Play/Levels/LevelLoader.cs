@@ -247,13 +247,13 @@ public static class LevelLoader
         {
             var prop = level.Props[i];
             var at = $"props[{i}]";
-            var spec = prop.Component is null ? null : PropSchema.Find(prop.Component);
-            if (spec is null)
+            var schema = prop.Component is null ? null : PropSchema.Find(prop.Component);
+            if (schema is null)
             {
                 v.That(false, at + ".component", prop.Component is null ? "is required" : $"\"{prop.Component}\" is not a known component");
                 continue;
             }
-            if (spec.NeedsObject)
+            if (schema.NeedsObject)
             {
                 v.That(prop.Object is not null || prop.ObjectRef is not null, at + ".object", "is required");
             }
@@ -265,20 +265,20 @@ public static class LevelLoader
             {
                 v.That(names.Contains(prop.ObjectRef), at + ".objectRef", $"\"{prop.ObjectRef}\" names no piece or object");
             }
-            if (spec.NeedsTrigger)
+            if (schema.NeedsTrigger)
             {
                 v.That(prop.Trigger is not null, at + ".trigger", "is required");
                 v.Box(prop.Trigger!, at + ".trigger");
             }
             foreach (var key in prop.Fields.Keys)
             {
-                v.That(Array.Exists(spec.Fields, f => f.Name == key), $"{at}.{key}", $"is not a field of {spec.Name}");
+                v.That(Array.Exists(schema.Fields, f => f.Name == key), $"{at}.{key}", $"is not a field of {schema.Name}");
             }
-            foreach (var field in spec.Fields)
+            foreach (var field in schema.Fields)
             {
                 ValidateField(v, prop, field, $"{at}.{field.Name}", names);
             }
-            switch (spec.Name)
+            switch (schema.Name)
             {
                 case "AICarHandler1":
                 case "AIPlaneHandler":

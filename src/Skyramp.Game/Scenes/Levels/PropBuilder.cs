@@ -17,9 +17,9 @@ public static class PropBuilder
 
     public static void Build(PropData prop, Transform parent, Dictionary<string, GameObject> named, int index)
     {
-        var spec = PropSchema.Find(prop.Component ?? "");
-        var type = spec is null ? null : typeof(PropBuilder).Assembly.GetType("Skyramp.Game." + spec.Name);
-        if (spec is null || type is null || !typeof(Behaviour).IsAssignableFrom(type))
+        var schema = PropSchema.Find(prop.Component ?? "");
+        var type = schema is null ? null : typeof(PropBuilder).Assembly.GetType("Skyramp.Game." + schema.Name);
+        if (schema is null || type is null || !typeof(Behaviour).IsAssignableFrom(type))
         {
             EngineLog.Warning($"Level prop {index}: unknown component '{prop.Component}'; skipped.");
             return;
@@ -28,7 +28,7 @@ public static class PropBuilder
         GameObject host;
         if (prop.Object is not null)
         {
-            host = MakeObject(prop.Object, parent, named, spec.Name);
+            host = MakeObject(prop.Object, parent, named, schema.Name);
         }
         else if (prop.ObjectRef is not null && named.TryGetValue(prop.ObjectRef, out var referenced))
         {
@@ -36,13 +36,13 @@ public static class PropBuilder
         }
         else
         {
-            host = new GameObject($"{spec.Name}{index:00}", parent);
+            host = new GameObject($"{schema.Name}{index:00}", parent);
         }
 
         var componentObject = host;
         if (prop.Trigger is not null)
         {
-            var trigger = new GameObject($"{spec.Name}Trigger", parent);
+            var trigger = new GameObject($"{schema.Name}Trigger", parent);
             trigger.Transform.LocalPosition = prop.Trigger.Position;
             trigger.Transform.LocalEulerAngles = prop.Trigger.Rotation;
             var box = trigger.AddComponent<BoxCollider>();
@@ -56,7 +56,7 @@ public static class PropBuilder
             componentObject = trigger;
         }
 
-        if (spec.Name == "ConcreteHandler")
+        if (schema.Name == "ConcreteHandler")
         {
             var rb = host.GetComponent<Rigidbody>() ?? host.AddComponent<Rigidbody>();
             rb.Mass = 2000f;

@@ -6,7 +6,7 @@ namespace Skyramp.Game;
 /// <summary>Builds a drivable vehicle object from its row of the vehicle table: physics, look, wheels, sound and the level's trigger handler.</summary>
 public static class VehicleBuilder
 {
-    public static VehicleSpec Spec(VehicleDefinition d)
+    public static VehicleSpec SetupFor(VehicleDefinition d)
     {
         var heavy = d.Style == "truck";
         return new VehicleSpec
@@ -28,7 +28,7 @@ public static class VehicleBuilder
 
     public static GameObject Build(VehicleDefinition d, MobileControls? controls, Transform? parent)
     {
-        var controller = VehicleFactory.Create(Spec(d), Vector3.Zero, Quaternion.Identity, parent);
+        var controller = VehicleFactory.Create(SetupFor(d), Vector3.Zero, Quaternion.Identity, parent);
         var go = controller.GameObject;
         go.Tag = "Player";
 
@@ -40,13 +40,13 @@ public static class VehicleBuilder
         var wheelMaterial = new Material(Color.White, null, d.Name + " wheel");
         var visuals = go.AddComponent<WheelVisuals>();
         visuals.Vehicle = controller;
-        var spec = controller.Spec;
+        var setup = controller.Setup;
         for (var i = 0; i < 4; i++)
         {
             var wheel = new GameObject($"Wheel{i}", go.Transform);
             var left = i % 2 == 0;
             var front = i < 2;
-            wheel.Transform.LocalPosition = new Vector3(left ? -spec.Track / 2f : spec.Track / 2f, -0.3f, front ? -spec.Wheelbase / 2f : spec.Wheelbase / 2f);
+            wheel.Transform.LocalPosition = new Vector3(left ? -setup.Track / 2f : setup.Track / 2f, -0.3f, front ? -setup.Wheelbase / 2f : setup.Wheelbase / 2f);
             var r = wheel.AddComponent<MeshRenderer>();
             r.Mesh = wheelMesh;
             r.Material = wheelMaterial;
