@@ -8,17 +8,8 @@ internal static class LevelSession
 {
     public static void Load(int level, int vehicle)
     {
-        EngineLoop.Reset();
         EngineLog.ToConsole = false;
-        PlayerPrefs.Use(new MemoryPrefsStore(), disposeOld: false);
-        StaticVariables._iSelectedLevel = level;
-        StaticVariables._iSelectedVechicle = vehicle;
-        LevelAutopilot.Requested = true;
-        // Fixed draws so every run of a level sees the same sky and finish.
-        GameManager.SkyRandom = new Random(1);
-        LevelCompleteCameraRotation.AnchorRandom = new Random(1);
-        GameScenes.RegisterAll();
-        SceneManager.LoadScene(GameScenes.Levels);
+        LevelDriveCheck.LoadLevel(level, vehicle);
     }
 
     /// <summary>True while the car is still being driven: no finish, fall or pause yet.</summary>

@@ -58,10 +58,7 @@ public sealed class GameRunner
 
         if (_options.Autopilot)
         {
-            LevelAutopilot.Requested = true;
-            // The autopilot's runs repeat exactly: fixed draws for the sky and the finish camera.
-            GameManager.SkyRandom = new Random(1);
-            LevelCompleteCameraRotation.AnchorRandom = new Random(1);
+            LevelDriveCheck.UseAutopilot();
         }
         SceneManager.LoadScene(firstScene);
         var quitAt = _options.QuitAfter;

@@ -8,6 +8,26 @@ public static class LevelDriveCheck
 {
     public sealed record Result(int Level, bool Finished, float Seconds, int SavePoints, string Outcome, List<Vector3> Path);
 
+    /// <summary>Puts the autopilot at the wheel, with fixed draws for the sky and the finish camera so runs repeat exactly.</summary>
+    public static void UseAutopilot()
+    {
+        LevelAutopilot.Requested = true;
+        GameManager.SkyRandom = new Random(1);
+        LevelCompleteCameraRotation.AnchorRandom = new Random(1);
+    }
+
+    /// <summary>A fresh engine with throw-away stored settings, loading the gameplay scene on the given level and vehicle.</summary>
+    public static void LoadLevel(int level, int vehicle)
+    {
+        EngineLoop.Reset();
+        PlayerPrefs.Use(new MemoryPrefsStore(), disposeOld: false);
+        StaticVariables._iSelectedLevel = level;
+        StaticVariables._iSelectedVechicle = vehicle;
+        UseAutopilot();
+        GameScenes.RegisterAll();
+        SceneManager.LoadScene(GameScenes.Levels);
+    }
+
     /// <summary>Runs one level in a fresh engine with throw-away stored settings; the caller's settings are put back afterwards.</summary>
     public static Result Drive(int level, int vehicle = 0, float maxSeconds = 240f, bool recordPath = false)
     {
@@ -16,15 +36,7 @@ public static class LevelDriveCheck
         var path = new List<Vector3>();
         try
         {
-            EngineLoop.Reset();
-            PlayerPrefs.Use(new MemoryPrefsStore(), disposeOld: false);
-            StaticVariables._iSelectedLevel = level;
-            StaticVariables._iSelectedVechicle = vehicle;
-            LevelAutopilot.Requested = true;
-            GameManager.SkyRandom = new Random(1);
-            LevelCompleteCameraRotation.AnchorRandom = new Random(1);
-            GameScenes.RegisterAll();
-            SceneManager.LoadScene(GameScenes.Levels);
+            LoadLevel(level, vehicle);
             var host = new HeadlessHost();
             host.RunFrames(2);
             var gm = GameManager.Instance;

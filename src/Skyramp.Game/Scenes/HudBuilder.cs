@@ -116,7 +116,7 @@ public static class HudBuilder
         var (panel, card) = UiKit.Popup(root, "Help", new Vector2(820f, 560f), "HOW TO DRIVE", UiArt.Blue);
         const string lines =
             "Arrows or WASD: drive and steer\n" +
-            "Space: brake      R: back to the last save point\n" +
+            "Space: handbrake      R: back to the last save point\n" +
             "Escape: pause\n\n" +
             "Reach the finish without falling off the course.\n" +
             "Save points let you revive after a fall.";
