@@ -12,6 +12,7 @@ public static class Program
         ("sounds-dump", "DIR        write every game sound as a WAV file and print its levels", SoundsDump.Run),
         ("audio-mix", "             time the software mixer", AudioMixBench.Run),
         ("audio-device", "[SECONDS] play the menu music and clicks on the audio device", AudioDeviceCheck.Run),
+        ("keyboard-drive", "[VEHICLE]  every level driven with keys only (gas, brake, left, right)", KeyboardDrive.Run),
         ("vehicle-stats", "          measured top speed and 0-100 of every vehicle beside its shown values", VehicleStats.Run),
         ("png-check", "PNG          fail when a screenshot is missing or blank", PngCheck.Run),
         ("render-demo", "[--screenshot PNG] a demo scene in the window", RenderDemoBenchmark.Run),
