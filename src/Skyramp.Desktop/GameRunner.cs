@@ -18,7 +18,7 @@ public sealed class GameRunner
         GameScenes.RegisterAll();
         if (SceneManager.BuildIndexOf(firstScene) < 0)
         {
-            Console.Error.WriteLine($"--scene '{firstScene}': no such scene (known: {string.Join(", ", Enumerable.Range(0, SceneManager.SceneCountInBuildSettings).Select(i => SceneManager.NameOfBuildIndex(i)))})");
+            Console.Error.WriteLine($"skyramp-stunts: --scene '{firstScene}': no such scene (known: {string.Join(", ", Enumerable.Range(0, SceneManager.SceneCountInBuildSettings).Select(i => SceneManager.NameOfBuildIndex(i)))})");
             return 2;
         }
 
@@ -81,9 +81,9 @@ public sealed class GameRunner
                 EngineLog.Warning("--screenshot needs a window; no picture saved in a headless run.");
             }
         }
-        else
+        else if (!RunWindow(ShouldQuit))
         {
-            RunWindow(ShouldQuit);
+            return 1;
         }
 
         if (_options.DumpPrefs)
@@ -95,7 +95,7 @@ public sealed class GameRunner
         return 0;
     }
 
-    private void RunWindow(Func<bool> shouldQuit)
+    private bool RunWindow(Func<bool> shouldQuit)
     {
         using var window = new WindowHost { ShouldQuit = shouldQuit };
         try
@@ -105,7 +105,8 @@ public sealed class GameRunner
         catch (InvalidOperationException e)
         {
             EngineLog.Error(e.Message);
-            throw;
+            Console.Error.WriteLine("skyramp-stunts: no window could be opened (is a display available?); --headless runs without one");
+            return false;
         }
         Input.UseBackend(new RaylibInput());
         if (_script is not null)
@@ -123,6 +124,7 @@ public sealed class GameRunner
         {
             AudioSystem.Shutdown();
         }
+        return true;
     }
 
     public static void DumpPrefs(TextWriter output)

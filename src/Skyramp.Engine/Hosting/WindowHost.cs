@@ -58,6 +58,12 @@ public sealed class WindowHost : IDisposable
         {
             return;
         }
+        // raylib carries on after a failed display connection and then crashes, so refuse up front when there is none.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new InvalidOperationException("The window could not be opened: no display (DISPLAY or WAYLAND_DISPLAY) is set.");
+        }
         // SKYRAMP_RAYLIB_LOG=info shows raylib's own start-up and GPU messages.
         RL.Raylib.SetTraceLogLevel(Environment.GetEnvironmentVariable("SKYRAMP_RAYLIB_LOG") == "info" ? RL.TraceLogLevel.Info : RL.TraceLogLevel.Warning);
         var flags = RL.ConfigFlags.ResizableWindow;
