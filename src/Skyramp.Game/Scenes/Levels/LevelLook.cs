@@ -16,8 +16,21 @@ public static class LevelLook
     private static Texture2D? _ice;
     private static Texture2D? _water;
 
+    private static Material? _kerb;
+
     public static void Piece(GameObject go, Mesh mesh, PieceData piece)
     {
+        if (piece.Kind is PieceKind.Road or PieceKind.Ramp or PieceKind.Curve)
+        {
+            var kerb = new GameObject("Kerbs", go.Transform);
+            var k = kerb.AddComponent<MeshRenderer>();
+            k.Mesh = KerbMesh.Build(PieceGeometry.Surface(piece), go.Name + " kerbs");
+            k.CastShadows = false;
+            k.Material = _kerb ??= new Material(Color.White, TextureFactory.Stripes(Color.Hex("#E5484D"), Color.White, 2, false), "kerb")
+            {
+                TextureScale = new Vector2(1f, 1f / 2.5f),
+            };
+        }
         var style = piece.Surface?.Style ?? SurfaceStyle.Asphalt;
         var colorText = piece.Surface?.Color ?? "#FFFFFF";
         var width = float.IsNaN(piece.Width) ? 8 : (int)MathF.Round(piece.Width);
