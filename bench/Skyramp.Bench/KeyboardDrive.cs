@@ -49,7 +49,7 @@ public static class KeyboardDrive
         }
         car.InputSource = new KeyboardVehicleInput { SteerRiseTime = RiseTime };
         // Keys are all or nothing, so partial wishes become taps, as a player feathers the keys.
-        float steerDebt = 0f, gasDebt = 0f;
+        float gasDebt = 0f, brakeDebt = 0f;
         void PressKeys(float dt)
         {
             var wish = pilot.Read();
@@ -59,19 +59,18 @@ public static class KeyboardDrive
             {
                 gasDebt -= 1f;
             }
-            steerDebt += wish.Steer;
-            var right = steerDebt >= 0.5f;
-            var left = steerDebt <= -0.5f;
-            if (right)
-            {
-                steerDebt -= 1f;
-            }
-            if (left)
-            {
-                steerDebt += 1f;
-            }
+            // Hold a key while the wheels are short of where the driver wants them, let go once past.
+            var current = car.Input.Steer;
+            var right = wish.Steer > 0.05f && current < wish.Steer;
+            var left = wish.Steer < -0.05f && current > wish.Steer;
             Set(keys, KeyCode.W, gas);
-            Set(keys, KeyCode.S, wish.Brake > 0.35f);
+            brakeDebt += wish.Brake;
+            var brake = brakeDebt >= 0.5f;
+            if (brake)
+            {
+                brakeDebt -= 1f;
+            }
+            Set(keys, KeyCode.S, brake);
             Set(keys, KeyCode.A, left);
             Set(keys, KeyCode.D, right);
         }
