@@ -15,7 +15,7 @@ public static class VehicleModels
         var body = Color.Hex(d.Body);
         var trim = Color.Hex(d.Trim);
         var c = new MeshCombiner();
-        float w = d.Width, l = d.Length, h = d.Height, r = d.WheelRadius;
+        float w = d.Width, l = d.Length, h = d.Height;
         // The body sits on the wheels: its bottom a little above the axle line.
         var floor = -0.15f;
         var lowH = h * 0.38f;
@@ -55,7 +55,6 @@ public static class VehicleModels
             c.Add(box, new Vector3(side * w * 0.32f, lampY, -l * 0.5f), Vector3.Zero, Lamp, new Vector3(w * 0.2f, 0.12f, 0.06f));
             c.Add(box, new Vector3(side * w * 0.32f, lampY, l * 0.5f), Vector3.Zero, Tail, new Vector3(w * 0.2f, 0.1f, 0.06f));
         }
-        _ = r;
         return c.Build(d.Name);
     }
 
