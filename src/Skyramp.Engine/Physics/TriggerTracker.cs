@@ -86,15 +86,7 @@ internal sealed class TriggerTracker
                 _stale.Add(key);
             }
         }
-        foreach (var key in _stale)
-        {
-            var pair = _pairs[key];
-            _pairs.Remove(key);
-            _notices.Add(new Notice(pair.Trigger, pair.Other, enter: false));
-            FreePair(pair);
-        }
-        _stale.Clear();
-        Dispatch();
+        EndStalePairs();
     }
 
     public void Update(World world)
@@ -170,6 +162,12 @@ internal sealed class TriggerTracker
                 _stale.Add(key);
             }
         }
+        EndStalePairs();
+    }
+
+    /// <summary>Ends the overlaps collected in the stale list with exit notices, and delivers them.</summary>
+    private void EndStalePairs()
+    {
         foreach (var key in _stale)
         {
             var pair = _pairs[key];

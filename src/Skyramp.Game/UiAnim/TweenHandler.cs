@@ -144,8 +144,7 @@ public class TweenHandler : Behaviour
                 }
                 else if (image is not null)
                 {
-                    Tween.ValueTo(go, image.Color.A, mf_AlphaVal,
-                        new TweenArgs(mf_Time - FadeLead, effectType, mf_Delay) { OnCompleteCallback = OnSpriteFadeComplete }, SpriteFade);
+                    FadeImage(image);
                 }
                 break;
             case e_EffectType.ImageFill:
@@ -163,14 +162,18 @@ public class TweenHandler : Behaviour
         }
         if (mb_WithAlphaFade && image is not null)
         {
-            Tween.ValueTo(go, image.Color.A, mf_AlphaVal,
-                new TweenArgs(mf_Time - FadeLead, effectType, mf_Delay) { OnCompleteCallback = OnSpriteFadeComplete }, SpriteFade);
+            FadeImage(image);
         }
         if (mb_isBG && image is not null)
         {
             image.Enabled = true;
         }
     }
+
+    /// <summary>Fades the image to its target alpha over the effect's time, ending a little early as the text fade does.</summary>
+    private void FadeImage(Image image) =>
+        Tween.ValueTo(GameObject, image.Color.A, mf_AlphaVal,
+            new TweenArgs(mf_Time - FadeLead, effectType, mf_Delay) { OnCompleteCallback = OnSpriteFadeComplete }, SpriteFade);
 
     public void Reverse_Anim()
     {
