@@ -97,13 +97,14 @@ public static class EngineLoop
         RunSystems(FramePhase.LateFrame, dt);
     }
 
-    /// <summary>The end of the frame: queued destruction, then any scene change.</summary>
+    /// <summary>The end of the frame: queued destruction, then any scene change, then the frame's stored settings in one commit.</summary>
     public static void EndFrame()
     {
         ProcessDestroyQueue();
         SceneManager.ProcessPending();
         ProcessDestroyQueue();
         CompactLive();
+        PlayerPrefs.EndFrame();
         FrameEnded?.Invoke();
     }
 
