@@ -123,7 +123,7 @@ internal static class DriveLevelBench
         {
             var steadyMs = steadyWall.Elapsed.TotalMilliseconds / steadyFrames;
             Console.WriteLine(string.Create(inv,
-                $"  steady (after {settle:F0} s): {steadyFrames} frames, {steadyMs:F3} ms/frame, alloc/frame {steadyBytes / (double)steadyFrames:F1} B, {allocatingFrames} frames allocated, worst {worstFrame} B at {worstAt:F2} s"));
+                $"  steady (after {settle:F0} s): {steadyFrames} frames, {steadyMs:F3} ms/frame, {PhysicsWorld.BodyCount} bodies, alloc/frame {steadyBytes / (double)steadyFrames:F1} B, {allocatingFrames} frames allocated, worst {worstFrame} B at {worstAt:F2} s"));
         }
         phases?.Print(Console.Out);
         types?.Print(Console.Out);
