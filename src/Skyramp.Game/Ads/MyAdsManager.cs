@@ -7,7 +7,7 @@ namespace Skyramp.Game;
 /// so scenes run without it. Only the entry points the game flow calls are here so far; scheduling and the networks
 /// are added with the framework itself.
 /// </summary>
-public sealed class MyAdsManager : Behaviour
+public sealed partial class MyAdsManager : Behaviour
 {
     private static MyAdsManager? _myScript;
 
