@@ -45,6 +45,7 @@ public static class HudBuilder
         hud.LevelComplete = BuildLevelComplete(root, hud);
         hud.LevelFaild = BuildLevelFailed(root, hud);
         hud.Help = BuildHelp(root, hud);
+        PopUpBuilder.BuildLevelOffer(root);
         foreach (var p in new[] { hud.Pause, hud.Revive, hud.LevelComplete, hud.LevelFaild })
         {
             p.SetActive(false);

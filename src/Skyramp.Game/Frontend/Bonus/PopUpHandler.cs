@@ -139,8 +139,7 @@ public sealed class PopUpHandler : Behaviour, IWelcomeDoubleReward, IDoubleLevel
             EngineLog.Warning($"Doubled level reward: level {StaticVariables._iSelectedLevel} has no reward");
             amount = 0;
         }
-        // Saturates at the largest stored integer instead of wrapping to a negative balance.
-        StaticVariables._iTotalCoins = (int)Math.Clamp((long)StaticVariables._iTotalCoins + amount, 0L, int.MaxValue);
+        CoinMath.Credit(amount);
         InGameUIHandler.Instance?.LevelDoubleReward();
         PopUp2XLCReward_Out();
         ToastMessage.showToast("Congratulations!\n2 X Reward " + amount.ToString(CultureInfo.InvariantCulture) + " " + BonusAds.RewardWord +

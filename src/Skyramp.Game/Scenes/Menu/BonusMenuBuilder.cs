@@ -4,22 +4,32 @@ using Skyramp.Engine;
 namespace Skyramp.Game;
 
 /// <summary>
-/// Puts the bonus and promotion surfaces on the menu: the more-games tiles of the home page, the reward pop-ups, the
-/// daily bonus, the rate and share pop-ups, the menu ad, the update prompt and the exit page. The menu scene calls
-/// <see cref="Build"/> once, after its pages, so these draw in front of them.
+/// Puts the bonus and promotion surfaces on the menu: the more-games tiles of the home page, the promo-code entry of
+/// the settings page, the follow buttons of the gift page, the reward pop-ups, the daily bonus, the rate and share
+/// pop-ups, the menu ad, the update prompt and the exit page. Called once, after the pages, so these draw in front.
 /// </summary>
 public static class BonusMenuBuilder
 {
-    public static BonusMenu Build(Transform menuCanvas, Transform homePage, Func<bool>? isHomePageShown = null)
+    public static BonusMenu Build(Transform popups, Transform homePage, Transform? promoSlot, Transform? followSlot, Func<bool>? isHomePageShown)
     {
         var tiles = MoreGamesTilesBuilder.Build(homePage, "MiniMoreGamesMainObj", Vector2.Zero);
         UiKit.Anchor(tiles.GetComponent<RectTransform>()!, new Vector2(0f, 0f), new Vector2(24f, 24f));
+        SocialMediaHandler? social = null;
+        if (followSlot is not null)
+        {
+            social = SocialButtonsBuilder.Build(followSlot, Vector2.Zero, MyAdsManager.myScript?.SocialReward ?? 500);
+        }
 
-        var backdrop = BonusCard.Backdrop(menuCanvas);
-        var popUps = PopUpBuilder.Build(menuCanvas, backdrop, out var dailyDouble);
-        var daily = DailyBonusBuilder.Build(menuCanvas, backdrop, dailyDouble);
-        var rateShare = RateShareBuilder.Build(menuCanvas, backdrop);
-        var menuAd = MenuAdBuilder.Build(menuCanvas);
+        var backdrop = BonusCard.Backdrop(popups);
+        PromoCodeHandler? promo = null;
+        if (promoSlot is not null)
+        {
+            promo = PromoCodePanelBuilder.Build(promoSlot, popups, backdrop);
+        }
+        var popUps = PopUpBuilder.Build(popups, backdrop, out var dailyDouble);
+        var daily = DailyBonusBuilder.Build(popups, backdrop, dailyDouble);
+        var rateShare = RateShareBuilder.Build(popups, backdrop);
+        var menuAd = MenuAdBuilder.Build(popups);
 
         var update = new GameObject("UpdateGameHandler");
         update.SetActive(false);
@@ -29,6 +39,6 @@ public static class BonusMenuBuilder
 
         var exit = ExitPageBuilder.Build();
         exit.IsHomePageShown = isHomePageShown;
-        return new BonusMenu(popUps, daily, rateShare, menuAd, tiles, exit);
+        return new BonusMenu(popUps, daily, rateShare, menuAd, tiles, exit, promo, social);
     }
 }

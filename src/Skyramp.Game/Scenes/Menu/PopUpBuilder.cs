@@ -10,6 +10,8 @@ public static class PopUpBuilder
     {
         var holder = new GameObject("PopUpHandler", parent);
         holder.AddComponent<RectTransform>().Stretch();
+        // Inactive while it is set up, so it writes its labels into the finished pop-ups.
+        holder.SetActive(false);
         var h = holder.AddComponent<PopUpHandler>();
         h.PopUp_AlphaBG = backdrop;
 
@@ -30,13 +32,7 @@ public static class PopUpBuilder
         h.Btn_WC2XClose = BonusCard.CloseButton(welcome2, "Btn_WC2XClose", h.PopUpWelcome2_Out);
         h.PopUp_WelComeReward2 = welcome2.GameObject;
 
-        var lc = BonusCard.Card(parent, "PopUp_2XLCReward", new Vector2(760f, 480f), "DOUBLE YOUR REWARD", UiArt.Accent);
-        BonusCard.CoinBurst(lc.Transform, new Vector2(0f, 90f), 100f);
-        BonusCard.Message(lc.Transform, "Text_2XLCReward", "Watch a short video and get\nthis level's coins once more!", new Vector2(660f, 100f),
-            new Vector2(0f, -35f));
-        VideoButton(lc.Transform, "Btn_2XLCRewardCollect", "WATCH VIDEO", new Vector2(0f, -160f), h.BtnAct_2XLCRewardCollect);
-        h.Btn_2XLCRewardClose = BonusCard.CloseButton(lc, "Btn_2XLCRewardClose", h.PopUp2XLCReward_Out);
-        h.PopUp_2XLCReward = lc.GameObject;
+        LevelOffer(parent, h);
 
         var daily = BonusCard.Card(parent, "PopUp_2XDailyBonus", new Vector2(760f, 480f), "DOUBLE DAILY BONUS", UiArt.Accent);
         BonusCard.CoinBurst(daily.Transform, new Vector2(0f, 90f), 100f);
@@ -48,7 +44,34 @@ public static class PopUpBuilder
         h.Btn_2XDailyBonusClose = BonusCard.CloseButton(daily, "Btn_2XDailyBonusClose", h.PopUp2XDailyBonus_Out);
         h.PopUp_2XDailyBonus = daily.GameObject;
         dailyDoubleText = twice;
+        holder.SetActive(true);
         return h;
+    }
+
+    /// <summary>The gameplay scene's pop-ups: only the offer to double the level's reward, over its own backdrop.</summary>
+    public static PopUpHandler BuildLevelOffer(Transform parent)
+    {
+        var backdrop = BonusCard.Backdrop(parent);
+        var holder = new GameObject("PopUpHandler", parent);
+        holder.AddComponent<RectTransform>().Stretch();
+        // Inactive while it is set up, so it writes its labels into the finished pop-ups.
+        holder.SetActive(false);
+        var h = holder.AddComponent<PopUpHandler>();
+        h.PopUp_AlphaBG = backdrop;
+        LevelOffer(parent, h);
+        holder.SetActive(true);
+        return h;
+    }
+
+    private static void LevelOffer(Transform parent, PopUpHandler h)
+    {
+        var lc = BonusCard.Card(parent, "PopUp_2XLCReward", new Vector2(760f, 480f), "DOUBLE YOUR REWARD", UiArt.Accent);
+        BonusCard.CoinBurst(lc.Transform, new Vector2(0f, 90f), 100f);
+        BonusCard.Message(lc.Transform, "Text_2XLCReward", "Watch a short video and get\nthis level's coins once more!", new Vector2(660f, 100f),
+            new Vector2(0f, -35f));
+        VideoButton(lc.Transform, "Btn_2XLCRewardCollect", "WATCH VIDEO", new Vector2(0f, -160f), h.BtnAct_2XLCRewardCollect);
+        h.Btn_2XLCRewardClose = BonusCard.CloseButton(lc, "Btn_2XLCRewardClose", h.PopUp2XLCReward_Out);
+        h.PopUp_2XLCReward = lc.GameObject;
     }
 
     /// <summary>A green pill with a small play mark: what a player recognises as "watch a video".</summary>
