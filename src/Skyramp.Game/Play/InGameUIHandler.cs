@@ -130,7 +130,7 @@ public sealed class InGameUIHandler : Behaviour
         VehicleSoundOff();
         LCEnable();
         var level = StaticVariables._iSelectedLevel;
-        StaticVariables._iTotalCoins += LevelReward(level);
+        CoinMath.Credit(LevelReward(level));
         if (LevelNo is not null)
         {
             LevelNo.Content = level.ToString(CultureInfo.InvariantCulture);
@@ -291,7 +291,7 @@ public sealed class InGameUIHandler : Behaviour
         }
     }
 
-    public void UpdateScore(int Score) => StaticVariables._iTotalCoins += Score;
+    public void UpdateScore(int Score) => CoinMath.Credit(Score);
 
     // ---- engine sound ----
 

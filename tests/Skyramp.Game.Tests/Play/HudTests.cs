@@ -67,6 +67,7 @@ public sealed class HudTests : PlayTestBase
     [InlineData(20, 20, 50, 7650, 20, 7600)]
     [InlineData(1, 1, 0, 100, 2, 100)]
     [InlineData(5, 3, 10, 1610, 4, 1600)]
+    [InlineData(3, 3, 2_147_483_600, int.MaxValue, 4, 800)]
     public void Completing_a_level_pays_unlocks_and_counts_the_reward(int level, int unlocked, int coins, int expectedCoins,
         int expectedUnlocked, int shown)
     {
