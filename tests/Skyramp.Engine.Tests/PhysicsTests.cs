@@ -293,4 +293,25 @@ public sealed class PhysicsTests : EngineTestBase
         var second = Run();
         Assert.Equal(first, second);
     }
+    [Fact]
+    public void A_body_falling_below_the_sleep_height_stops_there_and_a_push_wakes_it()
+    {
+        Physics.SleepBelowY = -50f;
+        var (faller, body) = Ball(new Vector3(0f, 0f, 0f));
+        var (above, other) = Ball(new Vector3(10f, 400f, 0f));
+        Host.RunSeconds(6f);
+
+        Assert.True(body.IsSleeping);
+        Assert.InRange(faller.Transform.Position.Y, -60f, -50f);
+        var rest = faller.Transform.Position;
+        Host.RunSeconds(2f);
+        Assert.Equal(rest, faller.Transform.Position);
+        // Still above the line: falling as usual.
+        Assert.False(other.IsSleeping);
+        Assert.True(above.Transform.Position.Y < 300f);
+
+        body.AddForce(new Vector3(0f, 0f, 500f));
+        Host.RunSeconds(0.1f);
+        Assert.NotEqual(rest.Z, faller.Transform.Position.Z);
+    }
 }

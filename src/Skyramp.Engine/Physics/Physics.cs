@@ -27,6 +27,16 @@ public static class Physics
         set => PhysicsWorld.SetGravity(value);
     }
 
+    /// <summary>
+    /// Dynamic bodies that fall below this height are put to sleep where they are, instead of falling for ever; a push
+    /// or <see cref="Rigidbody.WakeUp"/> wakes them. Negative infinity (the default, and after an engine reset) turns it off.
+    /// </summary>
+    public static float SleepBelowY
+    {
+        get => PhysicsWorld.SleepBelowY;
+        set => PhysicsWorld.SleepBelowY = float.IsNaN(value) ? float.NegativeInfinity : value;
+    }
+
     /// <summary>Moves bodies to their transforms now (queries do this themselves).</summary>
     public static void SyncTransforms() => PhysicsWorld.SyncForQueries();
 

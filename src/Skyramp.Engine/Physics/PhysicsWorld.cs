@@ -46,6 +46,11 @@ public static class PhysicsWorld
 
     internal static Vector3 GravityValue { get; private set; } = Physics.DefaultGravity;
 
+    static PhysicsWorld() => EngineLoop.AfterReset += static () => SleepBelowY = float.NegativeInfinity;
+
+    /// <summary>Dynamic bodies below this height are put to sleep (see <see cref="Physics.SleepBelowY"/>); kept until an engine reset.</summary>
+    internal static float SleepBelowY { get; set; } = float.NegativeInfinity;
+
     /// <summary>The world if one exists for this engine run (queries don't create one).</summary>
     internal static World? Current => _world is not null && _resetCount == EngineLoop.ResetCount ? _world : null;
 
@@ -399,7 +404,28 @@ public static class PhysicsWorld
         w.Step(dt, multiThread: false);
         StepCount++;
         AfterStep();
+        SleepFallen();
         Triggers.Update(w);
+    }
+
+    /// <summary>Whatever fell far below the course would otherwise fall for ever, costing a step each and drifting to huge coordinates.</summary>
+    private static void SleepFallen()
+    {
+        var floor = SleepBelowY;
+        if (float.IsNegativeInfinity(floor))
+        {
+            return;
+        }
+        foreach (var b in Bodies)
+        {
+            var j = b.Jitter;
+            if (b.Rigidbody is { IsKinematic: false } && j.IsActive && b.CurrentPosition.Y < floor)
+            {
+                j.Velocity = JVector.Zero;
+                j.AngularVelocity = JVector.Zero;
+                j.SetActivationState(false);
+            }
+        }
     }
 
     private static void BeforeStep(float dt)
