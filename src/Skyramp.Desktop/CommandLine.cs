@@ -32,6 +32,8 @@ public static class CommandLine
         {
             dataDir, headless, scene, set, offline, quitAfter, screenshot, dumpPrefs, autopilot, inputScript, validate,
         };
+        var serviceOptions = new ServiceOptions();
+        serviceOptions.AddTo(root);
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
@@ -67,8 +69,14 @@ public static class CommandLine
             sets.Add(a!);
         }
 
+        if (!serviceOptions.TryRead(result, out var services, out error))
+        {
+            return false;
+        }
+
         options = new LaunchOptions
         {
+            Services = services,
             DataDir = result.GetValue(dataDir),
             Headless = result.GetValue(headless),
             Scene = result.GetValue(scene),

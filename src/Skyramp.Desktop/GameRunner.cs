@@ -44,6 +44,7 @@ public sealed class GameRunner
         {
             set.Apply();
         }
+        using var notifier = _options.Services.Apply();
 
         InputScript? script = null;
         if (_options.InputScript is not null)
