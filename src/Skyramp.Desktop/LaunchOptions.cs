@@ -15,4 +15,5 @@ public sealed record LaunchOptions
     public string? InputScript { get; init; }
     public bool ValidateLevels { get; init; }
     public ServiceLaunchOptions Services { get; init; } = new();
+    public (int Width, int Height)? WindowSize { get; init; }
 }

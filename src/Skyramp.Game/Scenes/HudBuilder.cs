@@ -50,6 +50,7 @@ public static class HudBuilder
         hud.Revive = BuildRevive(root, hud);
         hud.LevelComplete = BuildLevelComplete(root, hud);
         hud.LevelFaild = BuildLevelFailed(root, hud);
+        PopUpBuilder.BuildLevelOffer(root);
         foreach (var p in new[] { hud.Pause, hud.Revive, hud.LevelComplete, hud.LevelFaild })
         {
             p.SetActive(false);
