@@ -92,6 +92,10 @@ public sealed class LevelObjectBuilder
             {
                 LevelLook.FinishGate(go, t.Size);
             }
+            else if (t.Tag?.Contains("StartParticle", StringComparison.Ordinal) == true)
+            {
+                LevelLook.StartGate(go, t.Size);
+            }
             else if (name == "LF_Trigger")
             {
                 LevelLook.FailureZone(go, t.Size);
