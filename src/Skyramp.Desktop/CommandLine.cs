@@ -27,10 +27,14 @@ public static class CommandLine
         var autopilot = new Option<bool>("--autopilot") { Description = "The vehicle drives itself through the level" };
         var inputScript = new Option<string?>("--input-script") { Description = "Timed input for scripted runs" };
         var validate = new Option<bool>("--validate-levels") { Description = "Drive every level headless with the autopilot and print a table" };
+        var servicesUrl = new Option<string?>("--services-url") { Description = "Fetch the configuration documents from BASE/game.xml and BASE/main.xml" };
+        var adFill = new Option<string?>("--ad-fill") { Description = "Which desktop ad networks fill: all, none or codes such as 0,2" };
+        var adOutcome = new Option<string?>("--ad-outcome") { Description = "Every shown ad ends by itself: finish, skip or fail" };
 
         var root = new RootCommand("Skyramp Stunts")
         {
             dataDir, headless, scene, set, offline, quitAfter, screenshot, dumpPrefs, autopilot, inputScript, validate,
+            servicesUrl, adFill, adOutcome,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -67,6 +71,12 @@ public static class CommandLine
             sets.Add(a!);
         }
 
+        if (!AdOptions.TryParse(result.GetValue(servicesUrl), result.GetValue(adFill), result.GetValue(adOutcome),
+                out var services, out var fill, out var outcome, out error))
+        {
+            return false;
+        }
+
         options = new LaunchOptions
         {
             DataDir = result.GetValue(dataDir),
@@ -80,6 +90,9 @@ public static class CommandLine
             Autopilot = result.GetValue(autopilot),
             InputScript = result.GetValue(inputScript),
             ValidateLevels = result.GetValue(validate),
+            ServicesUrl = services,
+            AdFill = fill,
+            AdOutcome = outcome,
         };
         return true;
     }
