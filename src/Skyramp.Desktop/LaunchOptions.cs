@@ -19,4 +19,6 @@ public sealed record LaunchOptions
     public IReadOnlyList<int>? AdFill { get; init; }
     /// <summary>How every shown ad ends by itself ("finish", "skip", "fail"); null when a person closes or watches them.</summary>
     public string? AdOutcome { get; init; }
+    public ServiceLaunchOptions Services { get; init; } = new();
+    public (int Width, int Height)? WindowSize { get; init; }
 }

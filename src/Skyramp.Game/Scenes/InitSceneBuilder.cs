@@ -16,7 +16,8 @@ public sealed class InitSceneBuilder : SceneBuilder
         SoundManagerBuilder.Create();
         new GameObject("PrefsDefaults").AddComponent<PrefsDefaults>();
         new GameObject("Utility").AddComponent<Utility>();
-        CreateSurvivingServices();
+        ServicesSetup.Create();
+        AdsObjectBuilder.Create();
         yield return 0.3f;
 
         var canvas = UiFactory.CreateCanvas("StartCanvas", 0);
@@ -62,12 +63,6 @@ public sealed class InitSceneBuilder : SceneBuilder
 
         new GameObject("StartScreen").AddComponent<StartScreen>();
         yield return 1f;
-    }
-
-    /// <summary>The objects that live for the whole run besides sound, defaults and utilities; each marks itself to survive.</summary>
-    private static void CreateSurvivingServices()
-    {
-        AdsObjectBuilder.Create();
     }
 
     private static void StartGame()

@@ -32,25 +32,14 @@ public static class VehicleBuilder
         var go = controller.GameObject;
         go.Tag = "Player";
 
-        var look = new GameObject("Body", go.Transform);
-        look.AddComponent<MeshRenderer>().Mesh = VehicleModels.Body(d);
-        look.GetComponent<MeshRenderer>()!.Material = new Material(Color.White, null, d.Name) { Specular = 0.6f };
-
-        var wheelMesh = VehicleModels.Wheel(d);
-        var wheelMaterial = new Material(Color.White, null, d.Name + " wheel");
+        var look = VehicleLook.Build(d, go.Transform);
         var visuals = go.AddComponent<WheelVisuals>();
         visuals.Vehicle = controller;
-        var setup = controller.Setup;
         for (var i = 0; i < 4; i++)
         {
-            var wheel = new GameObject($"Wheel{i}", go.Transform);
-            var left = i % 2 == 0;
-            var front = i < 2;
-            wheel.Transform.LocalPosition = new Vector3(left ? -setup.Track / 2f : setup.Track / 2f, -0.3f, front ? -setup.Wheelbase / 2f : setup.Wheelbase / 2f);
-            var r = wheel.AddComponent<MeshRenderer>();
-            r.Mesh = wheelMesh;
-            r.Material = wheelMaterial;
-            visuals.Wheels[i] = wheel.Transform;
+            visuals.Wheels[i] = look.Wheels[i];
+            visuals.Struts[i] = look.Struts[i];
+            visuals.StrutMounts[i] = look.StrutMounts[i];
         }
 
         var probe = new GameObject("RayCastTarget", go.Transform);
