@@ -14,4 +14,6 @@ public sealed record LaunchOptions
     public bool Autopilot { get; init; }
     public string? InputScript { get; init; }
     public bool ValidateLevels { get; init; }
+    public ServiceLaunchOptions Services { get; init; } = new();
+    public (int Width, int Height)? WindowSize { get; init; }
 }

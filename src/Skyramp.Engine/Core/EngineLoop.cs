@@ -103,7 +103,7 @@ public static class EngineLoop
         RunSystems(FramePhase.LateFrame, dt);
     }
 
-    /// <summary>The end of the frame: queued destruction, then any scene change.</summary>
+    /// <summary>The end of the frame: queued destruction, then any scene change, then the frame's stored settings in one commit.</summary>
     public static void EndFrame()
     {
         ProcessDestroyQueue();
@@ -117,6 +117,7 @@ public static class EngineLoop
         }
         ProcessDestroyQueue();
         CompactLive();
+        PlayerPrefs.EndFrame();
         var ended = FrameEnded;
         if (ended is null)
         {

@@ -15,6 +15,7 @@ public sealed class InitSceneBuilder : SceneBuilder
         SoundManagerBuilder.Create();
         new GameObject("PrefsDefaults").AddComponent<PrefsDefaults>();
         new GameObject("Utility").AddComponent<Utility>();
+        ServicesSetup.Create();
         yield return 0.3f;
 
         var canvas = UiFactory.CreateCanvas("StartCanvas", 0);
