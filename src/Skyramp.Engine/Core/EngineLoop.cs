@@ -64,6 +64,15 @@ public static class EngineLoop
         Time.FrameCount++;
         Time.UnscaledDeltaTime = dt;
         Time.UnscaledPrecise += dt;
+        if (ScreenOverlay.IsShowing)
+        {
+            // The game stands still under a full-screen overlay: input goes to the overlay alone.
+            Time.FrameDeltaTime = 0f;
+            RunSystems(FramePhase.FrameStart, dt);
+            ScreenOverlay.Run(dt);
+            RunSystems(FramePhase.LateFrame, dt);
+            return;
+        }
         Time.FrameDeltaTime = dt * Time.TimeScale;
         Time.ElapsedPrecise += Time.FrameDeltaTime;
 
@@ -103,7 +112,7 @@ public static class EngineLoop
         RunSystems(FramePhase.LateFrame, dt);
     }
 
-    /// <summary>The end of the frame: queued destruction, then any scene change.</summary>
+    /// <summary>The end of the frame: queued destruction, then any scene change, then the frame's stored settings in one commit.</summary>
     public static void EndFrame()
     {
         ProcessDestroyQueue();
@@ -117,6 +126,7 @@ public static class EngineLoop
         }
         ProcessDestroyQueue();
         CompactLive();
+        PlayerPrefs.EndFrame();
         var ended = FrameEnded;
         if (ended is null)
         {
