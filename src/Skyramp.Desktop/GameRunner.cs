@@ -64,6 +64,7 @@ public sealed class GameRunner
     {
         Application.Offline = _options.Offline;
         PackagedResources.Register(typeof(GameScenes).Assembly);
+        InstallAds();
 
         if (_options.ValidateLevels)
         {
@@ -78,6 +79,7 @@ public sealed class GameRunner
         {
             set.Apply();
         }
+        using var notifier = _options.Services.Apply();
 
         InputScript? script = null;
         if (_options.InputScript is not null)
@@ -123,10 +125,30 @@ public sealed class GameRunner
         return 0;
     }
 
+    /// <summary>The configuration links and the desktop house-ad network, as the ad options ask.</summary>
+    private void InstallAds()
+    {
+        AdsRunSettings.ServicesUrl = _options.ServicesUrl;
+        HouseAdNetwork.Install(_options.AdFill, _options.AdOutcome switch
+        {
+            "finish" => HouseAdOutcome.Finish,
+            "skip" => HouseAdOutcome.Skip,
+            "fail" => HouseAdOutcome.Fail,
+            _ => null,
+        });
+    }
+
     private bool RunWindow(Func<bool> shouldQuit)
     {
         var (width, height) = _options.WindowSize ?? (1280, 720);
         using var window = new WindowHost(width, height) { ShouldQuit = shouldQuit };
+        // Looking the fonts up asks fontconfig (a process each); done while the window opens, the first frame doesn't wait for it.
+        var language = FontLocator.Language;
+        _ = Task.Run(() =>
+        {
+            FontLocator.Find(language, false);
+            FontLocator.Find(language, true);
+        });
         try
         {
             window.Open();

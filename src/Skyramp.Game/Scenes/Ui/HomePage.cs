@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Skyramp.Game;
 
 /// <summary>The home page's level chooser: steps through the unlocked levels and starts the one shown.</summary>
-public sealed class HomePage : Behaviour
+public sealed class HomePage : Behaviour, ICoinLabels
 {
     public Text? LevelText;
     public Text? RewardText;
@@ -21,7 +21,13 @@ public sealed class HomePage : Behaviour
             sound.StopAll();
             sound.PlaySound(sound.Sound_Menu);
         }
+        var ads = MyAdsManager.myScript;
+        ads?.Call_Interistial(GameStates.Menu, 0f, 0);
+        ads?.ShowBannerAd(1);
     }
+
+    /// <summary>Coin credits refresh the balance shown.</summary>
+    public void UpdateText() => Show();
 
     public void Step(int direction)
     {
