@@ -44,6 +44,7 @@ public sealed class GameRunner
         {
             set.Apply();
         }
+        DisplaySettings.Install();
 
         InputScript? script = null;
         if (_options.InputScript is not null)
