@@ -8,7 +8,7 @@ namespace Skyramp.Bench;
 /// A level driven headless by the autopilot: how long the scene takes to build, simulated seconds per wall second,
 /// and bytes allocated per frame once driving has settled.
 /// Usage: [LEVEL] [--vehicle N] [--settle SECONDS] (default 3) [--seconds MAX] (default 240) [--phases] [--types] [--list] (every frame that allocated)
-/// [--runs N] (the level again in the same process).
+/// [--runs N] (the level again in the same process) [--props N] (that many extra moving props beside the course).
 /// </summary>
 internal static class DriveLevelBench
 {
@@ -46,6 +46,7 @@ internal static class DriveLevelBench
         LevelSession.Load(level, o.GetInt("--vehicle", 0));
         host.RunFrames(1);
         var buildMs = build.Elapsed.TotalMilliseconds;
+        ExtraMovingProps.Add(o.GetInt("--props", 0));
         host.RunFrames(1);
         var startMs = build.Elapsed.TotalMilliseconds - buildMs;
         if (!LevelSession.Driving)
@@ -122,7 +123,7 @@ internal static class DriveLevelBench
         {
             var steadyMs = steadyWall.Elapsed.TotalMilliseconds / steadyFrames;
             Console.WriteLine(string.Create(inv,
-                $"  steady (after {settle:F0} s): {steadyFrames} frames, {steadyMs:F3} ms/frame, alloc/frame {steadyBytes / (double)steadyFrames:F1} B, {allocatingFrames} frames allocated, worst {worstFrame} B at {worstAt:F2} s"));
+                $"  steady (after {settle:F0} s): {steadyFrames} frames, {steadyMs:F3} ms/frame, {PhysicsWorld.BodyCount} bodies, alloc/frame {steadyBytes / (double)steadyFrames:F1} B, {allocatingFrames} frames allocated, worst {worstFrame} B at {worstAt:F2} s"));
         }
         phases?.Print(Console.Out);
         types?.Print(Console.Out);

@@ -3,13 +3,15 @@ using Skyramp.Game;
 
 namespace Skyramp.Bench;
 
-/// <summary>Loads a level in a fresh engine with throw-away stored settings and the autopilot at the wheel.</summary>
+/// <summary>Loads a level in a fresh engine with throw-away stored settings, the help already seen, and the autopilot at the wheel.</summary>
 internal static class LevelSession
 {
     public static void Load(int level, int vehicle)
     {
         EngineLog.ToConsole = false;
         LevelDriveCheck.LoadLevel(level, vehicle);
+        // Measure the level as it is played, not under the first-run help panel and its dimmer.
+        StaticVariables._iHelp = 1;
     }
 
     /// <summary>True while the car is still being driven: no finish, fall or pause yet.</summary>

@@ -52,6 +52,7 @@ public static class PrefsThroughput
             PlayerPrefs.SetInt(names[i], i);
         }
 
+        PlayerPrefs.Save();
         Report(label, "GetInt", 0.3, n =>
         {
             long sum = 0;
@@ -70,25 +71,30 @@ public static class PrefsThroughput
             }
             return hits;
         });
-        Report(label, "SetInt", 1.0, n =>
+        // Each write committed on its own, as a frame that writes one value. The values never repeat across
+        // batches: the store skips a write of what it already holds.
+        var written = 0;
+        Report(label, "SetInt+commit", 1.0, n =>
         {
             for (var i = 0; i < n; i++)
             {
-                PlayerPrefs.SetInt(names[i % Keys], i);
+                PlayerPrefs.SetInt(names[i % Keys], ++written);
+                PlayerPrefs.Save();
             }
             return n;
         });
-        // Values change on every write: SQLite skips the disk for a row rewritten with what it already holds.
+        // Values change on every write (seven texts over 1000 keys).
         var texts = new string[7];
         for (var i = 0; i < texts.Length; i++)
         {
             texts[i] = "value-of-some-length-" + i.ToString(CultureInfo.InvariantCulture);
         }
-        Report(label, "SetString", 1.0, n =>
+        Report(label, "SetString+commit", 1.0, n =>
         {
             for (var i = 0; i < n; i++)
             {
                 PlayerPrefs.SetString(names[i % Keys], texts[i % texts.Length]);
+                PlayerPrefs.Save();
             }
             return n;
         });

@@ -3,8 +3,8 @@ using Skyramp.Engine;
 namespace Skyramp.Bench;
 
 /// <summary>
-/// Writes k0, k1, ... (each holding its index) and the string "last" without end, printing an index only
-/// after both of its writes returned: every printed index must survive the process being killed.
+/// Writes k0, k1, ... (each holding its index) and the string "last" without end, both in one commit as a frame
+/// would, printing an index only after its commit returned: every printed index must survive the process being killed.
 /// </summary>
 public static class PrefsWriter
 {
@@ -27,6 +27,7 @@ public static class PrefsWriter
         {
             store.Set("k" + i, PrefValue.Of(i));
             store.Set("last", PrefValue.Of(i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            store.Commit();
             output.WriteLine(i);
             output.Flush();
         }

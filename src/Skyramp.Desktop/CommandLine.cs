@@ -32,6 +32,8 @@ public static class CommandLine
         {
             dataDir, headless, scene, set, offline, quitAfter, screenshot, dumpPrefs, autopilot, inputScript, validate,
         };
+        var windowSize = new Option<string?>("--window-size") { Description = "Window size in pixels, WIDTHxHEIGHT (default 1280x720)" };
+        root.Options.Add(windowSize);
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
@@ -57,6 +59,20 @@ public static class CommandLine
             quit = q;
         }
 
+        (int, int)? window = null;
+        var windowText = result.GetValue(windowSize);
+        if (windowText is not null)
+        {
+            var parts = windowText.Split('x', 'X');
+            if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || w is < 320 or > 7680 || h is < 240 or > 4320)
+            {
+                error = $"--window-size '{windowText}': expected WIDTHxHEIGHT in pixels, such as 1920x1080 (320x240 to 7680x4320)";
+                return false;
+            }
+            window = (w, h);
+        }
+
         var sets = new List<PrefAssignment>();
         foreach (var s in result.GetValue(set) ?? Array.Empty<string>())
         {
@@ -80,6 +96,7 @@ public static class CommandLine
             Autopilot = result.GetValue(autopilot),
             InputScript = result.GetValue(inputScript),
             ValidateLevels = result.GetValue(validate),
+            WindowSize = window,
         };
         return true;
     }

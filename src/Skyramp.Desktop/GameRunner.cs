@@ -98,7 +98,8 @@ public sealed class GameRunner
 
     private bool RunWindow(Func<bool> shouldQuit)
     {
-        using var window = new WindowHost { ShouldQuit = shouldQuit };
+        var (width, height) = _options.WindowSize ?? (1280, 720);
+        using var window = new WindowHost(width, height) { ShouldQuit = shouldQuit };
         try
         {
             window.Open();

@@ -4,12 +4,41 @@ using Skyramp.Engine;
 namespace Skyramp.Desktop;
 
 /// <summary>
-/// Timed input for scripted runs, one step a line: "SECONDS click NAME", "SECONDS key KEY", "SECONDS hold KEY SECONDS",
-/// "SECONDS screenshot PATH" or "SECONDS quit"; times are on the game clock; "#" starts a comment.
+/// Timed input for scripted runs, one step a line: "SECONDS KIND ARGUMENTS"; times are on the game clock, "#" starts a
+/// comment. The kinds are the rows of <see cref="Kinds"/>: each names its arguments and turns them into a step, or
+/// says what is wrong, so a new kind is one row.
 /// </summary>
 public sealed class InputScript
 {
-    private readonly record struct Step(float At, string Action, string Argument, float Duration);
+    /// <summary>Scripts are a few hundred lines; anything far bigger is not a script.</summary>
+    public const int MaxBytes = 1 << 20;
+
+    private readonly record struct Step(float At, Action<InputScript, float> Run);
+
+    /// <summary>One kind of line: its argument names for messages, and a parser that makes the step or returns an error.</summary>
+    private sealed record LineKind(string Usage, int Arguments, Func<string[], (Action<InputScript, float>? Run, string? Error)> Parse);
+
+    private static readonly Dictionary<string, LineKind> Kinds = new(StringComparer.Ordinal)
+    {
+        ["click"] = new("click NAME", 1, static a => ((s, _) => s.Click(a[0]), null)),
+        ["key"] = new("key KEY", 1, static a => TryKey(a[0], out var key, out var e)
+            ? ((s, _) => s._input.Tap(key), null)
+            : (null, e)),
+        ["hold"] = new("hold KEY SECONDS", 2, static a =>
+        {
+            if (!TryKey(a[0], out var key, out var e))
+            {
+                return (null, e);
+            }
+            if (!TrySeconds(a[1], out var seconds) || seconds <= 0f)
+            {
+                return (null, $"'{a[1]}' is not a hold time in seconds (> 0)");
+            }
+            return ((s, now) => s.Hold(key, now + seconds), null);
+        }),
+        ["screenshot"] = new("screenshot PATH", 1, static a => ((s, _) => s.Screenshot?.Invoke(a[0]), null)),
+        ["quit"] = new("quit", 0, static _ => (static (_, _) => Application.Quit(), null)),
+    };
 
     private readonly List<Step> _steps;
     private readonly ScriptedInput _input = new();
@@ -21,60 +50,68 @@ public sealed class InputScript
     /// <summary>Called when a step asks for a picture of the window.</summary>
     public Action<string>? Screenshot { get; set; }
 
+    public int StepCount => _steps.Count;
+
+    /// <summary>The kinds of line, for messages: "click NAME, key KEY, ...".</summary>
+    public static string KnownLines => string.Join(", ", Kinds.Values.Select(k => k.Usage));
+
+    /// <summary>Reads a script file; the error is one line naming the file (and the line) and what is wrong.</summary>
     public static bool TryLoad(string path, out InputScript? script, out string error)
     {
         script = null;
-        error = string.Empty;
-        string[] lines;
-        try
+        if (!BoundedTextFile.TryRead(path, MaxBytes, out var text, out var why))
         {
-            lines = File.ReadAllLines(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = $"--input-script '{path}': {e.Message}";
+            error = $"--input-script '{path}': {why}";
             return false;
         }
+        return TryParse(text, path, out script, out error);
+    }
+
+    public static bool TryParse(string text, string source, out InputScript? script, out string error)
+    {
+        script = null;
+        error = string.Empty;
         var steps = new List<Step>();
+        var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
-            var text = lines[i];
-            var hash = text.IndexOf('#');
+            var line = lines[i];
+            var hash = line.IndexOf('#');
             if (hash >= 0)
             {
-                text = text[..hash];
+                line = line[..hash];
             }
-            var parts = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length == 0)
             {
                 continue;
             }
-            if (!float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var at) || at < 0 || !float.IsFinite(at))
+            var where = $"--input-script {source}:{i + 1}";
+            if (!TrySeconds(parts[0], out var at) || at < 0f)
             {
-                error = $"--input-script {path}:{i + 1}: '{parts[0]}' is not a time in seconds";
+                error = $"{where}: '{parts[0]}' is not a time in seconds";
                 return false;
             }
-            var action = parts.Length > 1 ? parts[1] : "";
-            var arg = parts.Length > 2 ? parts[2] : "";
-            var duration = 0f;
-            switch (action)
+            if (parts.Length < 2 || !Kinds.TryGetValue(parts[1], out var kind))
             {
-                case "click" or "screenshot" when arg.Length > 0:
-                case "quit":
-                    break;
-                case "key" when Enum.TryParse<KeyCode>(arg, true, out _):
-                    break;
-                case "hold" when Enum.TryParse<KeyCode>(arg, true, out _) && parts.Length > 3
-                    && float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out duration) && duration > 0:
-                    break;
-                default:
-                    error = $"--input-script {path}:{i + 1}: can't read '{text.Trim()}' (click NAME, key KEY, hold KEY SECONDS, screenshot PATH, quit)";
-                    return false;
+                error = $"{where}: can't read '{line.Trim()}' (known: {KnownLines})";
+                return false;
             }
-            steps.Add(new Step(at, action, arg, duration));
+            if (parts.Length - 2 != kind.Arguments)
+            {
+                error = $"{where}: '{line.Trim()}' needs '{kind.Usage}'";
+                return false;
+            }
+            var (run, why) = kind.Parse(parts[2..]);
+            if (run is null)
+            {
+                error = $"{where}: {why}";
+                return false;
+            }
+            steps.Add(new Step(at, run));
         }
-        steps.Sort(static (a, b) => a.At.CompareTo(b.At));
-        script = new InputScript(steps);
+        // A stable sort keeps lines of the same time in file order.
+        script = new InputScript(steps.OrderBy(static s => s.At).ToList());
         return true;
     }
 
@@ -98,30 +135,37 @@ public sealed class InputScript
         }
         while (_next < _steps.Count && _steps[_next].At <= now)
         {
-            var s = _steps[_next++];
-            switch (s.Action)
-            {
-                case "click":
-                    if (!_input.ClickOn(s.Argument))
-                    {
-                        EngineLog.Warning($"Input script: no active element named '{s.Argument}' to click.");
-                    }
-                    break;
-                case "key":
-                    _input.Tap(Enum.Parse<KeyCode>(s.Argument, true));
-                    break;
-                case "hold":
-                    var key = Enum.Parse<KeyCode>(s.Argument, true);
-                    _input.Press(key);
-                    _held.Add((key, now + s.Duration));
-                    break;
-                case "screenshot":
-                    Screenshot?.Invoke(s.Argument);
-                    break;
-                case "quit":
-                    Application.Quit();
-                    break;
-            }
+            _steps[_next++].Run(this, now);
         }
     }
+
+    private void Click(string name)
+    {
+        if (!_input.ClickOn(name))
+        {
+            EngineLog.Warning($"Input script: no active element named '{name}' to click.");
+        }
+    }
+
+    private void Hold(KeyCode key, float until)
+    {
+        _input.Press(key);
+        _held.Add((key, until));
+    }
+
+    /// <summary>A key by its name ("W", "Space", "Escape"); numbers are refused, since any number parses as an enum value.</summary>
+    private static bool TryKey(string text, out KeyCode key, out string error)
+    {
+        key = KeyCode.None;
+        error = string.Empty;
+        if (text.Length > 0 && char.IsLetter(text[0]) && Enum.TryParse(text, true, out key) && Enum.IsDefined(key) && key != KeyCode.None)
+        {
+            return true;
+        }
+        error = $"'{text}' is not a key name (for example W, Space, Escape, UpArrow)";
+        return false;
+    }
+
+    private static bool TrySeconds(string text, out float seconds) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && float.IsFinite(seconds);
 }

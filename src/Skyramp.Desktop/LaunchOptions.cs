@@ -14,4 +14,5 @@ public sealed record LaunchOptions
     public bool Autopilot { get; init; }
     public string? InputScript { get; init; }
     public bool ValidateLevels { get; init; }
+    public (int Width, int Height)? WindowSize { get; init; }
 }

@@ -150,6 +150,42 @@ public sealed class AudioPlaybackTests : EngineTestBase
         Assert.Equal(new[] { 0.25f, -0.5f, 0.25f, -0.5f }, _out[..4]);
     }
 
+    [Theory]
+    [InlineData(1f, false, 700)]
+    [InlineData(1.37f, true, 9000)]
+    [InlineData(0.5f, false, 23000)]
+    [InlineData(2f, true, 23000)]
+    public void Advancing_without_mixing_moves_playheads_as_rendering_does(float pitch, bool loop, int frames)
+    {
+        double[] Run(bool render)
+        {
+            AudioSystem.Mixer.Clear();
+            var s = Source(Constant(0.1f, 0.2f, rate: 22050), loop);
+            s.Pitch = pitch;
+            s.Play();
+            s.PlayOneShot(Constant(0.2f, 0.3f, name: "blip"));
+            for (var left = frames; left > 0; left -= 256)
+            {
+                var n = Math.Min(256, left);
+                if (render)
+                {
+                    AudioSystem.Mixer.Render(_out.AsSpan(0, n * AudioMixer.OutputChannels));
+                }
+                else
+                {
+                    AudioSystem.Mixer.Advance(n);
+                }
+            }
+            return new double[] { s.IsPlaying ? s.Time : -1, AudioSystem.Mixer.ActiveOneShotCount, AudioSystem.Mixer.RenderedFrames };
+        }
+
+        var rendered = Run(render: true);
+        var advanced = Run(render: false);
+        Assert.Equal(rendered[0], advanced[0], 4);
+        Assert.Equal(rendered[1], advanced[1]);
+        Assert.Equal(rendered[2], advanced[2]);
+    }
+
     [Fact]
     public void One_shot_plays_over_the_main_clip_without_stopping_it()
     {

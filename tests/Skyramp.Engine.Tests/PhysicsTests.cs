@@ -167,15 +167,26 @@ public sealed class PhysicsTests : EngineTestBase
         Assert.Equal("ground", hit.Collider.Name);
     }
 
-    [Fact]
-    public void Queries_see_a_collider_moved_by_its_transform_at_once()
+    [Theory]
+    [InlineData("step")]
+    [InlineData("sync")]
+    public void Queries_see_a_collider_moved_by_its_transform_after_a_step_or_a_sync(string how)
     {
         var wall = new GameObject("wall");
         wall.AddComponent<BoxCollider>();
         wall.Transform.Position = new Vector3(10, 0, 0);
+        if (how == "step")
+        {
+            Host.RunFrames(2);
+        }
+        else
+        {
+            Physics.SyncTransforms();
+        }
         Assert.True(Physics.Raycast(new Vector3(0, 0.1f, 0.1f), Vector3.UnitX, out var hit, 50f));
         Assert.Equal(9.5f, hit.Distance, 3);
         Assert.Equal(-1f, hit.Normal.X, 3);
+        Assert.False(Physics.Raycast(new Vector3(-5, 0.1f, 0.1f), -Vector3.UnitX, out _, 50f));
     }
 
     [Fact]
@@ -230,6 +241,66 @@ public sealed class PhysicsTests : EngineTestBase
         frozenBody.IsKinematic = false;
         Host.RunSeconds(0.5f);
         Assert.True(frozen.Transform.Position.Y < 4f);
+    }
+
+    private sealed class Slider : Behaviour
+    {
+        public Vector3 Velocity;
+        public float DegreesPerSecond;
+        public float StopAt = float.PositiveInfinity;
+
+        protected internal override void Update()
+        {
+            if (Time.Elapsed >= StopAt)
+            {
+                return;
+            }
+            Transform.Position += Velocity * Time.DeltaTime;
+            Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, DegreesPerSecond * MathF.PI / 180f * Time.DeltaTime) * Transform.Rotation;
+        }
+    }
+
+    [Fact]
+    public void A_collider_moved_by_its_transform_carries_what_rests_on_it_and_stops_where_its_transform_is()
+    {
+        var platform = new GameObject("platform");
+        platform.AddComponent<BoxCollider>().Size = new Vector3(6, 1, 6);
+        var slider = platform.AddComponent<Slider>();
+        slider.Velocity = new Vector3(1.5f, 0, 0);
+        slider.StopAt = 2f;
+        var box = new GameObject("box");
+        box.Transform.Position = new Vector3(0, 1f, 0);
+        box.AddComponent<BoxCollider>();
+        box.AddComponent<Rigidbody>().Mass = 2f;
+
+        Host.RunSeconds(4f);
+
+        var end = platform.Transform.Position.X;
+        Assert.Equal(3f, end, 1);
+        // Carried by friction, not left behind.
+        Assert.True(box.Transform.Position.X > 2f, $"box at {box.Transform.Position}");
+        // The collider rests exactly where its transform is: a ray just past its edge misses, one inside hits.
+        Assert.True(Physics.Raycast(new Vector3(end + 2.95f, 5f, 0.01f), -Vector3.UnitY, out var hit, 10f, includeTriggers: false));
+        Assert.Equal("platform", hit.Collider.Name);
+        Assert.False(Physics.Raycast(new Vector3(end + 3.05f, 5f, 0.01f), -Vector3.UnitY, out _, 10f));
+    }
+
+    [Fact]
+    public void A_collider_spun_by_its_transform_for_many_steps_keeps_to_its_transform()
+    {
+        var bar = new GameObject("bar");
+        bar.AddComponent<BoxCollider>().Size = new Vector3(10, 1, 1);
+        var spin = bar.AddComponent<Slider>();
+        spin.DegreesPerSecond = 137f;
+        spin.StopAt = 7.3f;
+
+        Host.RunSeconds(9f);
+
+        // Along the bar's own long axis, 4.5 m out, the ray finds it; across it, not.
+        var along = Vector3.Transform(Vector3.UnitX, bar.Transform.Rotation) * 4.5f;
+        var across = Vector3.Transform(Vector3.UnitZ, bar.Transform.Rotation) * 4.5f;
+        Assert.True(Physics.Raycast(along + new Vector3(0, 5, 0), -Vector3.UnitY, out _, 10f));
+        Assert.False(Physics.Raycast(across + new Vector3(0, 5, 0), -Vector3.UnitY, out _, 10f));
     }
 
     [Fact]
@@ -292,5 +363,26 @@ public sealed class PhysicsTests : EngineTestBase
         var first = Run();
         var second = Run();
         Assert.Equal(first, second);
+    }
+    [Fact]
+    public void A_body_falling_below_the_sleep_height_stops_there_and_a_push_wakes_it()
+    {
+        Physics.SleepBelowY = -50f;
+        var (faller, body) = Ball(new Vector3(0f, 0f, 0f));
+        var (above, other) = Ball(new Vector3(10f, 400f, 0f));
+        Host.RunSeconds(6f);
+
+        Assert.True(body.IsSleeping);
+        Assert.InRange(faller.Transform.Position.Y, -60f, -50f);
+        var rest = faller.Transform.Position;
+        Host.RunSeconds(2f);
+        Assert.Equal(rest, faller.Transform.Position);
+        // Still above the line: falling as usual.
+        Assert.False(other.IsSleeping);
+        Assert.True(above.Transform.Position.Y < 300f);
+
+        body.AddForce(new Vector3(0f, 0f, 500f));
+        Host.RunSeconds(0.1f);
+        Assert.NotEqual(rest.Z, faller.Transform.Position.Z);
     }
 }

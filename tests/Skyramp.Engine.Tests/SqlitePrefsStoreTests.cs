@@ -62,24 +62,61 @@ public sealed class SqlitePrefsStoreTests : EngineTestBase
     }
 
     [Fact]
-    public void Write_reaches_the_file_before_the_store_is_closed()
+    public void A_frames_writes_reach_the_file_together_at_its_end()
     {
-        using var store = Open();
-        store.Set("TotalCoins", PrefValue.Of(1200));
+        PlayerPrefs.Use(Open());
+        PlayerPrefs.SetInt("TotalCoins", 1200);
+        PlayerPrefs.SetInt("UnlockedLevels", 5);
 
-        using var other = new SqliteConnection($"Data Source={DbPath};Mode=ReadOnly;Pooling=False");
-        other.Open();
-        using var command = other.CreateCommand();
-        command.CommandText = "SELECT type, value FROM prefs WHERE key = 'TotalCoins'";
-        using var reader = command.ExecuteReader();
-        Assert.True(reader.Read());
-        Assert.Equal("int", reader.GetString(0));
-        Assert.Equal(1200L, reader.GetInt64(1));
+        Assert.Null(ReadRaw("TotalCoins"));
+        Host.RunFrames(1);
+        Assert.Equal(("int", (object)1200L), ReadRaw("TotalCoins"));
+        Assert.Equal(("int", (object)5L), ReadRaw("UnlockedLevels"));
 
+        using var other = RawConnection();
         using var mode = other.CreateCommand();
         mode.CommandText = "PRAGMA journal_mode";
-        reader.Close();
         Assert.Equal("wal", mode.ExecuteScalar() as string);
+    }
+
+    [Fact]
+    public void A_commit_that_fails_writes_nothing_keeps_everything_and_is_retried()
+    {
+        var store = (SqlitePrefsStore)Open();
+        PlayerPrefs.Use(store);
+        RawSql("CREATE TRIGGER refuse BEFORE INSERT ON prefs WHEN NEW.key = 'UnlockedLevels' BEGIN SELECT RAISE(ABORT, 'disk says no'); END");
+
+        // A level result: coins and unlock in one frame.
+        PlayerPrefs.SetInt("TotalCoins", 1300);
+        PlayerPrefs.SetInt("UnlockedLevels", 2);
+        Host.RunFrames(3);
+
+        Assert.Null(ReadRaw("TotalCoins"));
+        Assert.Equal(1300, PlayerPrefs.GetInt("TotalCoins"));
+        Assert.Equal(2, store.PendingChanges);
+        Assert.NotNull(store.NotSavingReason);
+        Assert.Single(_log.At(LogLevel.Error), l => l.Contains("could not be written"));
+
+        RawSql("DROP TRIGGER refuse");
+        Host.RunFrames(300);
+        Assert.Equal(("int", (object)1300L), ReadRaw("TotalCoins"));
+        Assert.Equal(("int", (object)2L), ReadRaw("UnlockedLevels"));
+        Assert.Null(store.NotSavingReason);
+        Assert.Equal(0, store.PendingChanges);
+    }
+
+    [Fact]
+    public void Clearing_everything_and_writing_again_lands_as_one_commit()
+    {
+        var store = Open();
+        store.Set("old", PrefValue.Of(1));
+        store.Commit();
+        store.DeleteAll();
+        store.Set("new", PrefValue.Of(2));
+        store = Reopen(store);
+
+        Assert.Equal(new[] { "new" }, store.Snapshot().Select(kv => kv.Key));
+        store.Dispose();
     }
 
     [Fact]
@@ -99,7 +136,8 @@ public sealed class SqlitePrefsStoreTests : EngineTestBase
             Assert.Equal(7, PlayerPrefs.GetInt("Level", 1));
             Assert.Equal(9f, PlayerPrefs.GetFloat("Level", 9f));
             Assert.Equal("none", PlayerPrefs.GetString("Level", "none"));
-            PlayerPrefs.Use(Open());
+            PlayerPrefs.Store.Dispose();
+            PlayerPrefs.Use(Open(), disposeOld: false);
         }
     }
 
@@ -141,7 +179,7 @@ public sealed class SqlitePrefsStoreTests : EngineTestBase
         Assert.Equal(3, _log.At(LogLevel.Warning).Count(l => l.Contains("unreadable entry")));
     }
 
-    public static TheoryData<string> Damages => new() { "random bytes", "text file", "header only", "cut in half", "other schema", "newer schema" };
+    public static TheoryData<string> Damages => new() { "random bytes", "text file", "header only", "cut in half", "other schema" };
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -161,6 +199,8 @@ public sealed class SqlitePrefsStoreTests : EngineTestBase
         Assert.Matches(@"prefs\.db\.damaged-\d{8}-\d{6}$", moved);
         Assert.Equal(original, File.ReadAllBytes(moved));
         Assert.Contains(_log.At(LogLevel.Warning), l => l.Contains("damaged") && l.Contains(moved));
+        Assert.Contains(moved, NoticeBanner.TimedLine);
+        Assert.Null(store.NotSavingReason);
 
         // The fresh store is a working one.
         store.Set("TotalCoins", PrefValue.Of(100));
@@ -193,30 +233,10 @@ public sealed class SqlitePrefsStoreTests : EngineTestBase
         using var store = SqlitePrefsStore.OpenOrRecover(Path.Combine(blocker, "data"));
 
         Assert.IsType<MemoryPrefsStore>(store);
+        Assert.Equal("the data folder can't be used", store.NotSavingReason);
         store.Set("a", PrefValue.Of(1));
         Assert.True(store.TryGet("a", out _));
         Assert.Contains(_log.At(LogLevel.Error), l => l.Contains("in memory"));
-    }
-
-    [Fact]
-    public void Write_that_fails_is_logged_once_and_kept_in_memory()
-    {
-        using var store = (SqlitePrefsStore)Open();
-        using (var raw = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
-        {
-            raw.Open();
-            using var command = raw.CreateCommand();
-            command.CommandText = "CREATE TRIGGER refuse BEFORE INSERT ON prefs BEGIN SELECT RAISE(ABORT, 'disk says no'); END";
-            command.ExecuteNonQuery();
-        }
-
-        store.Set("a", PrefValue.Of(1));
-        store.Set("b", PrefValue.Of(2));
-
-        Assert.True(store.TryGet("b", out var b));
-        Assert.Equal(2, b.Int);
-        Assert.Equal(2, store.FailedWrites);
-        Assert.Single(_log.At(LogLevel.Error), l => l.Contains("'a' could not be written"));
     }
 
     private static int PlayerPrefsDefaultsThrough(IPrefsStore store)
@@ -270,13 +290,30 @@ public sealed class SqlitePrefsStoreTests : EngineTestBase
         file.SetLength(length);
     }
 
+    private SqliteConnection RawConnection()
+    {
+        var raw = new SqliteConnection($"Data Source={DbPath};Pooling=False");
+        raw.Open();
+        return raw;
+    }
+
     private void RawSql(string sql)
     {
-        using var raw = new SqliteConnection($"Data Source={DbPath};Pooling=False");
-        raw.Open();
+        using var raw = RawConnection();
         using var command = raw.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    /// <summary>The stored type and value of a key as another program sees the file, or null when absent.</summary>
+    private (string Type, object Value)? ReadRaw(string key)
+    {
+        using var raw = RawConnection();
+        using var command = raw.CreateCommand();
+        command.CommandText = "SELECT type, value FROM prefs WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? (reader.GetString(0), reader.GetValue(1)) : null;
     }
 
     private static byte[] RandomBytes(int count, int seed)

@@ -88,6 +88,47 @@ public sealed class AudioMixer
         }
     }
 
+    /// <summary>
+    /// Moves every playhead on by <paramref name="frames"/> output frames exactly as <see cref="Render"/> would,
+    /// ending one-shots and clips that reach their end, without computing a sample: for running with no device.
+    /// </summary>
+    public void Advance(int frames)
+    {
+        if (frames <= 0 || AudioListener.Pause)
+        {
+            return;
+        }
+        RenderedFrames += frames;
+        for (var i = 0; i < _sources.Count; i++)
+        {
+            var s = _sources[i];
+            var clip = s.Clip;
+            if (!s.Playing || s.Paused || clip is null)
+            {
+                continue;
+            }
+            var step = s.Pitch * (double)clip.SampleRate / SampleRate;
+            if (!MoveOn(clip, ref s.Position, step, frames, s.Loop))
+            {
+                s.Finished();
+            }
+        }
+        for (var i = 0; i < _oneShotCount; i++)
+        {
+            ref var v = ref _oneShots[i];
+            if (v.Source.Paused)
+            {
+                continue;
+            }
+            var step = v.Source.Pitch * (double)v.Clip.SampleRate / SampleRate;
+            if (!MoveOn(v.Clip, ref v.Position, step, frames, false))
+            {
+                RemoveOneShotAt(i);
+                i--;
+            }
+        }
+    }
+
     internal void Add(AudioSource source)
     {
         if (source.MixerIndex >= 0)
@@ -182,17 +223,7 @@ public sealed class AudioMixer
         if (gain <= 0f)
         {
             // Nothing to hear: move the playhead as the loop below would.
-            position += step * frames;
-            if (position < length)
-            {
-                return true;
-            }
-            if (!loop)
-            {
-                return false;
-            }
-            position %= length;
-            return true;
+            return MoveOn(clip, ref position, step, frames, loop);
         }
 
         var data = clip.Samples;
@@ -244,6 +275,27 @@ public sealed class AudioMixer
             pos %= length;
         }
         position = pos;
+        return true;
+    }
+
+    /// <summary>A playhead moved on by whole frames; false when a clip that doesn't loop has reached its end.</summary>
+    private static bool MoveOn(AudioClip clip, ref double position, double step, int frames, bool loop)
+    {
+        if (step <= 0)
+        {
+            return true;
+        }
+        var length = clip.Frames;
+        position += step * frames;
+        if (position < length)
+        {
+            return true;
+        }
+        if (!loop)
+        {
+            return false;
+        }
+        position %= length;
         return true;
     }
 

@@ -8,12 +8,26 @@ public sealed class AsyncOperation : CustomYieldInstruction
 
     public bool IsDone { get; internal set; }
 
+    /// <summary>True when the scene couldn't be loaded (unknown, or its builder threw); it is then done and never activates.</summary>
+    public bool Failed { get; private set; }
+
+    /// <summary>Why the load failed, for the log and the player; null while it hasn't.</summary>
+    public string? Error { get; private set; }
+
     /// <summary>While false the finished load waits; set true to let the scene replace the current one.</summary>
     public bool AllowSceneActivation { get; set; } = true;
 
     public event Action<AsyncOperation>? Completed;
 
     public override bool KeepWaiting => !IsDone;
+
+    internal void Fail(string error)
+    {
+        Failed = true;
+        Error = error;
+        IsDone = true;
+        Completed?.Invoke(this);
+    }
 
     internal void Complete()
     {

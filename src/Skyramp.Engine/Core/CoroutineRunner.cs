@@ -93,7 +93,7 @@ internal sealed class CoroutineRunner
             }
             catch (Exception e)
             {
-                EngineLog.Exception(e, $"coroutine of {co.Owner.GetType().Name} on '{co.Owner.Name}'");
+                EngineFaults.Report(e, $"coroutine of {co.Owner.GetType().Name} on '{co.Owner.Name}'");
                 Stop(co);
                 return;
             }

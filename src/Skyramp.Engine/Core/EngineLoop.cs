@@ -78,10 +78,16 @@ public static class EngineLoop
             steps++;
             Time.InFixedStep = true;
             Time.FixedTime += fixedDt;
-            RunStarts();
-            Call(static b => b.FixedUpdate(), static b => b.Hooks.FixedUpdate, "FixedUpdate");
-            RunSystems(FramePhase.FixedStep, fixedDt);
-            Time.InFixedStep = false;
+            try
+            {
+                RunStarts();
+                Call(static b => b.FixedUpdate(), static b => b.Hooks.FixedUpdate, "FixedUpdate");
+                RunSystems(FramePhase.FixedStep, fixedDt);
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
         }
         if (steps == 16)
         {
@@ -91,20 +97,43 @@ public static class EngineLoop
 
         RunStarts();
         Call(static b => b.Update(), static b => b.Hooks.Update, "Update");
-        Invokes.Tick();
-        Coroutines.Tick();
+        Guarded(Invokes.Tick, "the delayed calls");
+        Guarded(Coroutines.Tick, "the timed sequences");
         Call(static b => b.LateUpdate(), static b => b.Hooks.LateUpdate, "LateUpdate");
         RunSystems(FramePhase.LateFrame, dt);
     }
 
-    /// <summary>The end of the frame: queued destruction, then any scene change.</summary>
+    /// <summary>The end of the frame: queued destruction, then any scene change, then the frame's stored settings in one commit.</summary>
     public static void EndFrame()
     {
         ProcessDestroyQueue();
-        SceneManager.ProcessPending();
+        try
+        {
+            SceneManager.ProcessPending();
+        }
+        catch (Exception e)
+        {
+            EngineFaults.Report(e, "the scene change at the end of the frame");
+        }
         ProcessDestroyQueue();
         CompactLive();
-        FrameEnded?.Invoke();
+        PlayerPrefs.EndFrame();
+        var ended = FrameEnded;
+        if (ended is null)
+        {
+            return;
+        }
+        foreach (var handler in ended.GetInvocationList())
+        {
+            try
+            {
+                ((Action)handler)();
+            }
+            catch (Exception e)
+            {
+                EngineFaults.Report(e, "a frame-end listener " + handler.Method.Name);
+            }
+        }
     }
 
     /// <summary>Clears every object, scene, sequence, system and the clock: a fresh engine for the next test or run.</summary>
@@ -167,16 +196,37 @@ public static class EngineLoop
         }
         catch (Exception e)
         {
-            EngineLog.Exception(e, $"{b.GetType().Name}.{what} on '{b.GameObject.Name}'");
+            EngineFaults.Report(e, $"{b.GetType().Name}.{what} on '{b.GameObject.Name}'");
         }
     }
 
+    private static void Guarded(Action step, string what)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            EngineFaults.Report(e, what);
+        }
+    }
+
+    /// <summary>A throwing system is logged and the others of the phase still run.</summary>
     private static void RunSystems(FramePhase phase, float dt)
     {
         var list = Systems[(int)phase];
         for (var i = 0; i < list.Count; i++)
         {
-            list[i](dt);
+            var system = list[i];
+            try
+            {
+                system(dt);
+            }
+            catch (Exception e)
+            {
+                EngineFaults.Report(e, $"the {phase} system {system.Method.DeclaringType?.Name}.{system.Method.Name}");
+            }
         }
     }
 
@@ -229,7 +279,7 @@ public static class EngineLoop
             }
             catch (Exception e)
             {
-                EngineLog.Exception(e, $"{b.GetType().Name}.{what} on '{b.GameObject.Name}'");
+                EngineFaults.Report(e, $"{b.GetType().Name}.{what} on '{b.GameObject.Name}'");
             }
         }
     }

@@ -11,6 +11,7 @@ public static class SceneManager
         public IEnumerator<float>? Steps;
         public bool Built;
         public bool Synchronous;
+        public string? Error;
     }
 
     private static readonly List<SceneBuilder> Builders = new();
@@ -65,6 +66,7 @@ public static class SceneManager
         if (index < 0)
         {
             EngineLog.Error($"Scene '{name}' couldn't be loaded because it has not been added to the build settings.");
+            op.Fail($"scene '{name}' is not in the build");
             return op;
         }
         Pending.Add(new PendingLoad
@@ -95,7 +97,6 @@ public static class SceneManager
             var p = Pending[i];
             if (!p.Built)
             {
-                p.Steps ??= p.Builder.Build(p.Scene).GetEnumerator();
                 do
                 {
                     if (!RunStep(p))
@@ -105,6 +106,14 @@ public static class SceneManager
                     }
                 }
                 while (p.Synchronous);
+            }
+            if (p.Error is not null)
+            {
+                // A scene whose builder threw is never activated half-built: what it made goes, the current scene stays.
+                Pending.RemoveAt(i);
+                Discard(p);
+                i--;
+                continue;
             }
             p.Operation.Progress = p.Built ? 0.9f : Math.Min(p.Operation.Progress, 0.9f);
             if (p.Built && (p.Synchronous || p.Operation.AllowSceneActivation))
@@ -122,7 +131,8 @@ public static class SceneManager
         _building = p.Scene;
         try
         {
-            if (!p.Steps!.MoveNext())
+            p.Steps ??= p.Builder.Build(p.Scene).GetEnumerator();
+            if (!p.Steps.MoveNext())
             {
                 return false;
             }
@@ -131,13 +141,25 @@ public static class SceneManager
         }
         catch (Exception e)
         {
-            EngineLog.Exception(e, $"building scene '{p.Scene.Name}'");
+            EngineFaults.Report(e, $"building scene '{p.Scene.Name}'");
+            p.Error = $"{e.GetType().Name}: {e.Message}";
             return false;
         }
         finally
         {
             _building = null;
         }
+    }
+
+    private static void Discard(PendingLoad p)
+    {
+        foreach (var root in p.Scene.RootObjects.ToArray())
+        {
+            root.DestroyNow();
+        }
+        (p.Steps as IDisposable)?.Dispose();
+        EngineLog.Error($"Scene '{p.Scene.Name}' wasn't loaded: its build failed ({p.Error}); '{ActiveScene.Name}' stays.");
+        p.Operation.Fail(p.Error!);
     }
 
     private static void Activate(PendingLoad p)
@@ -156,7 +178,22 @@ public static class SceneManager
         }
         EngineLog.Info($"Scene '{p.Scene.Name}' loaded.");
         p.Operation.Complete();
-        SceneLoaded?.Invoke(p.Scene);
+        var loaded = SceneLoaded;
+        if (loaded is null)
+        {
+            return;
+        }
+        foreach (var handler in loaded.GetInvocationList())
+        {
+            try
+            {
+                ((Action<Scene>)handler)(p.Scene);
+            }
+            catch (Exception e)
+            {
+                EngineFaults.Report(e, $"a scene-loaded listener {handler.Method.Name}");
+            }
+        }
     }
 
     internal static void Reset()

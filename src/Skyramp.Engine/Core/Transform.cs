@@ -17,6 +17,9 @@ public sealed class Transform : Component
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _dirty = true;
 
+    /// <summary>First physics body placed by this transform (more follow through the body's link): told when it moves.</summary>
+    internal PhysicsBody? FirstBody;
+
     public static readonly Vector3 ForwardAxis = new(0, 0, -1);
 
     public Transform? Parent { get; private set; }
@@ -326,6 +329,10 @@ public sealed class Transform : Component
     {
         _dirty = true;
         Version++;
+        if (FirstBody is not null)
+        {
+            PhysicsWorld.NoteMoved(this);
+        }
         foreach (var c in _children)
         {
             c.MarkDirty();

@@ -161,11 +161,19 @@ public sealed class WindowHost : IDisposable
         UpdateScreenSize();
         EngineLoop.Update(delta);
         RL.Raylib.BeginDrawing();
-        Renderer.Render();
-        if (_pendingScreenshot is { } path)
+        try
         {
-            _pendingScreenshot = null;
-            Capture(path);
+            Renderer.Render();
+            if (_pendingScreenshot is { } path)
+            {
+                _pendingScreenshot = null;
+                Capture(path);
+            }
+        }
+        catch (Exception e)
+        {
+            // A drawing fault costs this frame's picture, not the game; the frame is still ended below.
+            EngineFaults.Report(e, "drawing the frame");
         }
         RL.Raylib.EndDrawing();
         EngineLoop.EndFrame();

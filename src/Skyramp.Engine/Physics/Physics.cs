@@ -6,7 +6,10 @@ using Jitter2.LinearMath;
 
 namespace Skyramp.Engine;
 
-/// <summary>Scene queries and world settings. Queries see transforms as game code last set them.</summary>
+/// <summary>
+/// Scene queries and world settings. Queries see the world as the last physics step left it: a collider moved by its
+/// transform since is seen after the next step, or at once after <see cref="SyncTransforms"/>.
+/// </summary>
 public static class Physics
 {
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
@@ -27,8 +30,18 @@ public static class Physics
         set => PhysicsWorld.SetGravity(value);
     }
 
-    /// <summary>Moves bodies to their transforms now (queries do this themselves).</summary>
-    public static void SyncTransforms() => PhysicsWorld.SyncForQueries();
+    /// <summary>
+    /// Dynamic bodies that fall below this height are put to sleep where they are, instead of falling for ever; a push
+    /// or <see cref="Rigidbody.WakeUp"/> wakes them. Negative infinity (the default, and after an engine reset) turns it off.
+    /// </summary>
+    public static float SleepBelowY
+    {
+        get => PhysicsWorld.SleepBelowY;
+        set => PhysicsWorld.SleepBelowY = float.IsNaN(value) ? float.NegativeInfinity : value;
+    }
+
+    /// <summary>Moves bodies whose transforms were moved to them now, without sweeping them there.</summary>
+    public static void SyncTransforms() => PhysicsWorld.SyncNow();
 
     /// <summary>
     /// The nearest collider along the ray within <paramref name="maxDistance"/>. Triggers count unless
@@ -44,7 +57,6 @@ public static class Physics
         {
             return false;
         }
-        PhysicsWorld.SyncForQueries();
         Begin(includeTriggers, ignore);
         var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
         var found = world.DynamicTree.RayCast(origin, direction, limit, AcceptProxy, AcceptRayHit, out var proxy, out var normal, out var lambda);
@@ -105,7 +117,6 @@ public static class Physics
         {
             return false;
         }
-        PhysicsWorld.SyncForQueries();
         Begin(includeTriggers, ignore);
         var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
         var found = world.DynamicTree.SweepCastSphere(radius, origin, direction, limit, AcceptSweepProxy, null,
@@ -154,7 +165,6 @@ public static class Physics
         {
             return;
         }
-        PhysicsWorld.SyncForQueries();
         JVector o = origin;
         JVector d = direction;
         Candidates.Clear();
@@ -200,7 +210,6 @@ public static class Physics
         {
             return;
         }
-        PhysicsWorld.SyncForQueries();
         var box = new JBoundingBox(position - new Vector3(radius), position + new Vector3(radius));
         Candidates.Clear();
         world.DynamicTree.Query(Candidates, box);

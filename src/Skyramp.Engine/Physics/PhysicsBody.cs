@@ -18,6 +18,45 @@ internal sealed class PhysicsBody
         Transform = transform;
         jitter.Tag = this;
         jitter.Damping = (0f, 0f);
+        NextOnTransform = transform.FirstBody;
+        transform.FirstBody = this;
+    }
+
+    /// <summary>False once the body has left the world; a queued move of it is then dropped.</summary>
+    public bool Live { get; private set; } = true;
+
+    /// <summary>The next body placed by the same transform.</summary>
+    public PhysicsBody? NextOnTransform { get; private set; }
+
+    /// <summary>In the world's list of bodies whose transform moved since the last step.</summary>
+    public bool QueuedMove { get; set; }
+
+    /// <summary>In the world's list of static colliders swept by the last step.</summary>
+    public bool Sweeping { get; set; }
+
+    /// <summary>The step in which a sweep was last started, so a body moved every step is never stopped between.</summary>
+    public long SweepStep { get; set; } = -1;
+
+    /// <summary>Leaves the world: the transform no longer reports moves for it.</summary>
+    public void Unlink()
+    {
+        Live = false;
+        if (Transform.FirstBody == this)
+        {
+            Transform.FirstBody = NextOnTransform;
+        }
+        else
+        {
+            for (var b = Transform.FirstBody; b is not null; b = b.NextOnTransform)
+            {
+                if (b.NextOnTransform == this)
+                {
+                    b.NextOnTransform = NextOnTransform;
+                    break;
+                }
+            }
+        }
+        NextOnTransform = null;
     }
 
     public RigidBody Jitter { get; }
@@ -81,7 +120,6 @@ internal sealed class PhysicsBody
             Transform.SetPositionAndRotation(position, rotation);
             SeenVersion = Transform.Version;
         }
-        PhysicsWorld.RefreshProxies(this);
     }
 
     public void ApplyMaterial()

@@ -21,6 +21,12 @@ public static class PhysicsWorld
     private static World? _world;
     private static int _resetCount = -1;
     private static readonly List<PhysicsBody> Bodies = new();
+    // Bodies with a rigidbody: the only ones every step has work for.
+    private static readonly List<PhysicsBody> Dynamic = new();
+    // Bodies whose transform changed since the last step (told by the transform itself).
+    private static readonly List<PhysicsBody> Moved = new();
+    // Static colliders swept by the last step: stopped unless they move again.
+    private static readonly List<PhysicsBody> Swept = new();
     private static readonly List<RigidBodyShape> ShapeBuffer = new();
     private static readonly Action<float> StepSystem = Step;
     private static readonly Action<float> InterpolateSystem = Interpolate;
@@ -46,6 +52,11 @@ public static class PhysicsWorld
 
     internal static Vector3 GravityValue { get; private set; } = Physics.DefaultGravity;
 
+    static PhysicsWorld() => EngineLoop.AfterReset += static () => SleepBelowY = float.NegativeInfinity;
+
+    /// <summary>Dynamic bodies below this height are put to sleep (see <see cref="Physics.SleepBelowY"/>); kept until an engine reset.</summary>
+    internal static float SleepBelowY { get; set; } = float.NegativeInfinity;
+
     /// <summary>The world if one exists for this engine run (queries don't create one).</summary>
     internal static World? Current => _world is not null && _resetCount == EngineLoop.ResetCount ? _world : null;
 
@@ -58,7 +69,14 @@ public static class PhysicsWorld
             return _world;
         }
         _world?.Dispose();
+        foreach (var b in Bodies)
+        {
+            b.Unlink();
+        }
         Bodies.Clear();
+        Dynamic.Clear();
+        Moved.Clear();
+        Swept.Clear();
         Triggers.Clear();
         StepCount = 0;
         GravityValue = Physics.DefaultGravity;
@@ -145,6 +163,7 @@ public static class PhysicsWorld
         var body = new PhysicsBody(w.CreateRigidBody(), rb, rb.Transform);
         rb.Body = body;
         Bodies.Add(body);
+        Dynamic.Add(body);
         foreach (var c in rb.GameObject.GetComponentsInChildren<Collider>())
         {
             if (!c.IsActiveAndEnabled || FindOwner(c) != rb)
@@ -213,6 +232,16 @@ public static class PhysicsWorld
     private static void DestroyBody(PhysicsBody body)
     {
         Bodies.Remove(body);
+        if (body.Rigidbody is not null)
+        {
+            Dynamic.Remove(body);
+        }
+        if (body.Sweeping)
+        {
+            Swept.Remove(body);
+            body.Sweeping = false;
+        }
+        body.Unlink();
         if (_world is not null && !_world.IsDisposed && body.Jitter.IsValid)
         {
             _world.Remove(body.Jitter);
@@ -345,47 +374,66 @@ public static class PhysicsWorld
         }
     }
 
-    internal static void RefreshProxies(PhysicsBody body)
+    /// <summary>A transform with bodies on it changed: those bodies are brought along at the next step.</summary>
+    internal static void NoteMoved(Transform t)
     {
-        var w = _world;
-        if (w is null)
+        for (var b = t.FirstBody; b is not null; b = b.NextOnTransform)
         {
-            return;
-        }
-        foreach (var s in body.Shapes)
-        {
-            w.DynamicTree.Update(s);
+            if (!b.QueuedMove && b.Live)
+            {
+                b.QueuedMove = true;
+                Moved.Add(b);
+            }
         }
     }
 
     // ---- stepping ----
 
-    /// <summary>Brings bodies to where their transforms were moved by game code, before a query.</summary>
-    internal static void SyncForQueries()
+    /// <summary>
+    /// Puts every body whose transform game code moved where the transform is, now, without a sweep. Steps do this
+    /// themselves (sweeping moved static colliders so bodies on them are carried along); queries between steps see
+    /// the world as the last step left it unless this is called.
+    /// </summary>
+    internal static void SyncNow()
     {
         if (Current is null)
         {
             return;
         }
-        foreach (var b in Bodies)
+        for (var i = 0; i < Moved.Count; i++)
         {
-            var version = b.Transform.Version;
-            if (version == b.SeenVersion)
+            var b = Moved[i];
+            var t = b.Transform;
+            if (b.Live && t.Version != b.SeenVersion)
             {
-                continue;
+                if (b.Rigidbody is not null)
+                {
+                    b.Teleport(t.Position, t.Rotation);
+                }
+                else
+                {
+                    Place(b, t.Position, t.Rotation);
+                    b.StepPosition = t.Position;
+                    b.StepRotation = t.Rotation;
+                    b.StepVersion = t.Version;
+                }
+                b.SeenVersion = t.Version;
             }
-            b.SeenVersion = version;
-            if (b.Rigidbody is not null)
-            {
-                b.Teleport(b.Transform.Position, b.Transform.Rotation);
-            }
-            else
-            {
-                b.Jitter.Orientation = b.Transform.Rotation;
-                b.Jitter.Position = b.Transform.Position;
-                RefreshProxies(b);
-            }
+            b.QueuedMove = false;
         }
+        Moved.Clear();
+    }
+
+    private static void Place(PhysicsBody b, Vector3 position, Quaternion rotation)
+    {
+        var j = b.Jitter;
+        if (j.MotionType != MotionType.Static)
+        {
+            j.Velocity = JVector.Zero;
+            j.AngularVelocity = JVector.Zero;
+        }
+        j.Orientation = rotation;
+        j.Position = position;
     }
 
     private static void Step(float dt)
@@ -399,24 +447,37 @@ public static class PhysicsWorld
         w.Step(dt, multiThread: false);
         StepCount++;
         AfterStep();
+        SleepFallen();
         Triggers.Update(w);
+    }
+
+    /// <summary>Whatever fell far below the course would otherwise fall for ever, costing a step each and drifting to huge coordinates.</summary>
+    private static void SleepFallen()
+    {
+        var floor = SleepBelowY;
+        if (float.IsNegativeInfinity(floor))
+        {
+            return;
+        }
+        foreach (var b in Dynamic)
+        {
+            var j = b.Jitter;
+            if (b.Rigidbody is { IsKinematic: false } && j.IsActive && b.CurrentPosition.Y < floor)
+            {
+                j.Velocity = JVector.Zero;
+                j.AngularVelocity = JVector.Zero;
+                j.SetActivationState(false);
+            }
+        }
     }
 
     private static void BeforeStep(float dt)
     {
-        foreach (var b in Bodies)
+        SyncMoved(dt);
+        StopSweeps();
+        foreach (var b in Dynamic)
         {
-            var rb = b.Rigidbody;
-            var t = b.Transform;
-            if (rb is null)
-            {
-                PrepareStatic(b, dt);
-                continue;
-            }
-            if (t.Version != b.SeenVersion)
-            {
-                b.Teleport(t.Position, t.Rotation);
-            }
+            var rb = b.Rigidbody!;
             var j = b.Jitter;
             if (rb.IsKinematic)
             {
@@ -465,57 +526,100 @@ public static class PhysicsWorld
         }
     }
 
-    private static void PrepareStatic(PhysicsBody b, float dt)
+    /// <summary>Once per step, only over the bodies whose transform changed: rigidbodies jump, static colliders sweep.</summary>
+    private static void SyncMoved(float dt)
     {
-        var t = b.Transform;
-        var j = b.Jitter;
-        if (t.Version != b.StepVersion)
+        for (var i = 0; i < Moved.Count; i++)
         {
-            var target = t.Position;
-            var targetRot = t.Rotation;
-            var velocity = (target - b.StepPosition) / dt;
-            var angular = JitterMath.AngularVelocity(b.StepRotation, targetRot, dt);
-            if (velocity.Length() > TeleportSpeed || angular.Length() > 60f)
+            var b = Moved[i];
+            if (b.Live)
             {
-                j.Orientation = targetRot;
-                j.Position = target;
-            }
-            else
-            {
-                // Sweep from the last pose to the new one during the step, so bodies on it are carried along.
-                if (j.MotionType != MotionType.Kinematic)
+                var t = b.Transform;
+                if (b.Rigidbody is not null)
                 {
-                    j.MotionType = MotionType.Kinematic;
+                    if (t.Version != b.SeenVersion)
+                    {
+                        b.Teleport(t.Position, t.Rotation);
+                    }
                 }
-                b.Moving = true;
-                j.Orientation = b.StepRotation;
-                j.Position = b.StepPosition;
-                j.Velocity = velocity;
-                j.AngularVelocity = angular;
+                else if (t.Version != b.StepVersion)
+                {
+                    StartSweep(b, t, dt);
+                }
             }
-            b.StepPosition = target;
-            b.StepRotation = targetRot;
-            b.StepVersion = t.Version;
-            b.SeenVersion = t.Version;
+            b.QueuedMove = false;
         }
-        else if (b.Moving && (j.Velocity != JVector.Zero || j.AngularVelocity != JVector.Zero))
+        Moved.Clear();
+    }
+
+    /// <summary>
+    /// Sweeps a static collider from where the physics has it to its transform during the step, so bodies on it are
+    /// carried along; a move too fast for a sweep is taken as a jump.
+    /// </summary>
+    private static void StartSweep(PhysicsBody b, Transform t, float dt)
+    {
+        var j = b.Jitter;
+        var target = t.Position;
+        var targetRot = t.Rotation;
+        var velocity = (target - (Vector3)j.Position) / dt;
+        var angular = JitterMath.AngularVelocity(b.OriginRotation, targetRot, dt);
+        if (velocity.Length() > TeleportSpeed || angular.Length() > 60f)
         {
+            Place(b, target, targetRot);
+        }
+        else
+        {
+            if (j.MotionType != MotionType.Kinematic)
+            {
+                j.MotionType = MotionType.Kinematic;
+            }
+            b.Moving = true;
+            j.Velocity = velocity;
+            j.AngularVelocity = angular;
+            b.SweepStep = StepCount;
+            if (!b.Sweeping)
+            {
+                b.Sweeping = true;
+                Swept.Add(b);
+            }
+        }
+        b.StepPosition = target;
+        b.StepRotation = targetRot;
+        b.StepVersion = t.Version;
+        b.SeenVersion = t.Version;
+    }
+
+    /// <summary>Static colliders that swept last step and were not moved since come to rest where their transform is.</summary>
+    private static void StopSweeps()
+    {
+        for (var i = Swept.Count - 1; i >= 0; i--)
+        {
+            var b = Swept[i];
+            if (b.SweepStep == StepCount)
+            {
+                continue;
+            }
+            var j = b.Jitter;
             j.Velocity = JVector.Zero;
             j.AngularVelocity = JVector.Zero;
-            j.Orientation = b.StepRotation;
-            j.Position = b.StepPosition;
+            // Only a drift worth a contact reset is mended: setting the pose drops the contacts on it.
+            if (Vector3.DistanceSquared((Vector3)j.Position, b.StepPosition) > 1e-8f
+                || MathF.Abs(Quaternion.Dot(b.OriginRotation, b.StepRotation)) < 1f - 1e-7f)
+            {
+                j.Orientation = b.StepRotation;
+                j.Position = b.StepPosition;
+            }
+            b.Sweeping = false;
+            Swept[i] = Swept[^1];
+            Swept.RemoveAt(Swept.Count - 1);
         }
     }
 
     private static void AfterStep()
     {
-        foreach (var b in Bodies)
+        foreach (var b in Dynamic)
         {
-            var rb = b.Rigidbody;
-            if (rb is null)
-            {
-                continue;
-            }
+            var rb = b.Rigidbody!;
             var pos = b.OriginPosition;
             var rot = b.OriginRotation;
             if (rb.IsKinematic)
@@ -538,10 +642,10 @@ public static class PhysicsWorld
             return;
         }
         var alpha = EngineLoop.FixedStepFraction;
-        foreach (var b in Bodies)
+        foreach (var b in Dynamic)
         {
-            var rb = b.Rigidbody;
-            if (rb is null || !rb.Interpolate || rb.IsKinematic)
+            var rb = b.Rigidbody!;
+            if (!rb.Interpolate || rb.IsKinematic)
             {
                 continue;
             }

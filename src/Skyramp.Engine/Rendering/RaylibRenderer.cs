@@ -6,7 +6,7 @@ namespace Skyramp.Engine;
 
 /// <summary>
 /// Draws the scene with raylib inside an open window: per live camera (by depth) the sun's shadow map,
-/// the sky, opaque meshes culled by their bounds, transparent meshes back to front, particles; then the 2D overlays.
+/// opaque meshes culled by their bounds, the sky behind them, transparent meshes back to front, particles; then the 2D overlays.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer
 {
@@ -144,10 +144,6 @@ public sealed unsafe class RaylibRenderer : IRenderer
 
         Begin3D(view, projection);
         var camPos = camera.Transform.Position;
-        if (camera.ClearFlags == CameraClearFlags.Skybox && RenderSettings.SkyMaterial is { } sky)
-        {
-            DrawSky(sky, camera, camPos, towardSun, sunColor);
-        }
 
         SetVec3(_sceneShader, _locSunDir, towardSun);
         SetVec3(_sceneShader, _locSunColor, sunColor);
@@ -200,6 +196,11 @@ public sealed unsafe class RaylibRenderer : IRenderer
                     DrawSurface(gpu, material, model, receive);
                 }
             }
+        }
+        // The sky's shader is the costliest per pixel: after the opaque scene only the uncovered pixels run it.
+        if (camera.ClearFlags == CameraClearFlags.Skybox && RenderSettings.SkyMaterial is { } sky)
+        {
+            DrawSky(sky, camera, camPos, towardSun, sunColor);
         }
         DrawTransparent();
         DrawParticles(camera);
@@ -288,17 +289,17 @@ public sealed unsafe class RaylibRenderer : IRenderer
         RL.Raylib.SetShaderValue(_skyShader, _locSkyTime, Time.UnscaledTime, RL.ShaderUniformDataType.Float);
         _skyMaterial.Maps[0].Texture = GpuCache.GetTexture(textured ? sky.Texture! : Texture2D.WhitePixel);
 
-        // Between the clip planes, centred on the eye; depth is neither tested nor written, so the scene covers it.
+        // Centred on the eye and inside the clip planes; the vertex shader puts it on the far plane, depth tested
+        // (less or equal) but not written, so it fills only what the opaque scene left empty.
         var radius = MathF.Sqrt(MathF.Max(camera.Near, 1e-3f) * MathF.Max(camera.Far, camera.Near * 2f));
         var model = Matrix4x4.Transpose(Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(camPos));
         RL.Rlgl.DrawRenderBatchActive();
-        RL.Rlgl.DisableDepthTest();
         RL.Rlgl.DisableDepthMask();
         RL.Rlgl.DisableBackfaceCulling();
         RL.Raylib.DrawMesh(gpu.Mesh, _skyMaterial, model);
+        RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.EnableBackfaceCulling();
         RL.Rlgl.EnableDepthMask();
-        RL.Rlgl.EnableDepthTest();
     }
 
     private bool RenderShadowMap(Camera camera, Vector3 lightTravel)

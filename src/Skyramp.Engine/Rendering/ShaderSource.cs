@@ -118,7 +118,8 @@ internal static class ShaderSource
         void main()
         {
             viewDir = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // On the far plane: drawn after the scene, the depth test leaves only the pixels nothing covered.
+            gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
         }
         """;
 

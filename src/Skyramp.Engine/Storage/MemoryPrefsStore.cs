@@ -1,9 +1,16 @@
 namespace Skyramp.Engine;
 
-/// <summary>Stored settings that last only as long as the process: tests and throw-away runs.</summary>
+/// <summary>
+/// Stored settings that last only as long as the process: tests, throw-away runs, and the fallback when no file can be
+/// used at all (then with the reason, so the player is told).
+/// </summary>
 public sealed class MemoryPrefsStore : IPrefsStore
 {
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
+
+    public MemoryPrefsStore(string? notSavingReason = null) => NotSavingReason = notSavingReason;
+
+    public string? NotSavingReason { get; }
 
     public bool TryGet(string key, out PrefValue value) => _values.TryGetValue(key, out value);
 
@@ -15,6 +22,14 @@ public sealed class MemoryPrefsStore : IPrefsStore
 
     public IReadOnlyList<KeyValuePair<string, PrefValue>> Snapshot() =>
         _values.OrderBy(kv => kv.Key, StringComparer.Ordinal).ToList();
+
+    public void Commit()
+    {
+    }
+
+    public void EndFrame()
+    {
+    }
 
     public void Dispose()
     {

@@ -41,8 +41,22 @@ public static class PlayerPrefs
 
     public static void DeleteAll() => _store.DeleteAll();
 
-    /// <summary>Writes already go through on every set; kept for callers that ask for it.</summary>
-    public static void Save()
+    /// <summary>Writes the changes made so far to the disk now, instead of at the end of the frame.</summary>
+    public static void Save() => _store.Commit();
+
+    /// <summary>Null while progress reaches the disk; otherwise why it doesn't (the notice banner shows it).</summary>
+    public static string? NotSavingReason => _store.NotSavingReason;
+
+    /// <summary>Run by the engine loop at the end of every frame: the frame's writes go to the disk as one.</summary>
+    internal static void EndFrame()
     {
+        try
+        {
+            _store.EndFrame();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, "committing stored settings");
+        }
     }
 }

@@ -1,32 +1,40 @@
-using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Skyramp.Engine;
 
 /// <summary>
-/// Stored settings in one SQLite file. Reads come from an in-memory copy loaded at open; every write goes
-/// straight to the file as its own transaction, so a process that dies keeps every write that had returned.
+/// Stored settings in one SQLite file (WAL, synchronous NORMAL). Reads come from an in-memory copy loaded at open.
+/// Writes change the copy at once and are queued; <see cref="Commit"/> writes the queue in one transaction, so the
+/// writes of one frame survive a kill together or not at all, and a commit that returned survives a kill.
+/// A store opened read-only (the file or folder can't be written, or a newer version wrote it) keeps the player's
+/// progress readable and says why nothing is saved.
 /// </summary>
-public sealed class SqlitePrefsStore : IPrefsStore
+public sealed partial class SqlitePrefsStore : IPrefsStore
 {
     public const string FileName = "prefs.db";
 
-    private const int SchemaVersion = 1;
-
-    // SQLite result codes that mean the file itself is bad, not the folder or the disk.
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
+    // After a failed commit, frames skip this many commits before the next try (doubling up to the cap):
+    // a full disk or a foreign lock must not cost every frame a failing transaction.
+    private const int FirstRetryDelay = 1;
+    private const int LongestRetryDelay = 256;
 
     private readonly object _gate = new();
     private readonly Dictionary<string, PrefValue> _mirror = new(StringComparer.Ordinal);
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteParameter _upsertKey;
-    private readonly SqliteParameter _upsertType;
-    private readonly SqliteParameter _upsertValue;
-    private readonly SqliteCommand _delete;
-    private readonly SqliteParameter _deleteKey;
-    private int _failedWrites;
+    // Changes not yet committed: a value to write, or null to delete the key.
+    private readonly Dictionary<string, PrefValue?> _pending = new(StringComparer.Ordinal);
+    private readonly SqliteConnection? _connection;
+    private readonly SqliteCommand? _upsert;
+    private readonly SqliteParameter? _upsertKey;
+    private readonly SqliteParameter? _upsertType;
+    private readonly SqliteParameter? _upsertValue;
+    private readonly SqliteCommand? _delete;
+    private readonly SqliteParameter? _deleteKey;
+    private readonly string? _readOnlyReason;
+    private bool _pendingDeleteAll;
+    private string? _failingReason;
+    private int _failedCommits;
+    private int _retryDelay;
+    private int _framesToRetry;
     private bool _disposed;
 
     private SqlitePrefsStore(string path, SqliteConnection connection)
@@ -48,103 +56,39 @@ public sealed class SqlitePrefsStore : IPrefsStore
         _deleteKey = _delete.Parameters.AddWithValue("$key", string.Empty);
     }
 
+    /// <summary>A store that only reads: the values were loaded, the file is closed, writes stay in memory.</summary>
+    private SqlitePrefsStore(string path, string readOnlyReason)
+    {
+        FilePath = path;
+        _readOnlyReason = readOnlyReason;
+    }
+
     /// <summary>The database file.</summary>
     public string FilePath { get; }
 
-    /// <summary>Writes that could not reach the file this run (they are still kept in memory).</summary>
-    public int FailedWrites => _failedWrites;
+    /// <summary>True when the file was opened only to read it; see <see cref="NotSavingReason"/>.</summary>
+    public bool IsReadOnly => _readOnlyReason is not null;
 
-    /// <summary>
-    /// Opens DIR/prefs.db, never throwing: a damaged file is renamed aside and replaced by an empty store;
-    /// a folder that can't be used leaves settings in memory for this run. Both are logged.
-    /// </summary>
-    public static IPrefsStore OpenOrRecover(string dataDir) => OpenOrRecover(dataDir, syncEveryWrite: false);
-
-    /// <param name="syncEveryWrite">
-    /// Flush to the disk on every write. Off, a write survives the process being killed but not a power cut
-    /// (the file stays consistent either way); on, a write costs a disk sync.
-    /// </param>
-    internal static IPrefsStore OpenOrRecover(string dataDir, bool syncEveryWrite)
+    public string? NotSavingReason
     {
-        string path;
-        try
+        get
         {
-            Directory.CreateDirectory(dataDir);
-            path = Path.Combine(Path.GetFullPath(dataDir), FileName);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            EngineLog.Error($"Stored settings: data folder '{dataDir}' can't be used ({e.Message}); settings are kept in memory for this run only");
-            return new MemoryPrefsStore();
-        }
-
-        try
-        {
-            return Open(path, syncEveryWrite);
-        }
-        catch (Exception e) when (IsDamage(e))
-        {
-            var aside = SetAside(path);
-            if (aside is null)
+            lock (_gate)
             {
-                EngineLog.Error($"Stored settings: '{path}' is damaged ({e.Message}) and can't be moved aside; settings are kept in memory for this run only");
-                return new MemoryPrefsStore();
+                return _readOnlyReason ?? _failingReason;
             }
-            EngineLog.Warning($"Stored settings: '{path}' was damaged ({e.Message}); it was moved to '{aside}' and play goes on with default settings");
-        }
-        catch (SqliteException e)
-        {
-            EngineLog.Error($"Stored settings: '{path}' can't be opened ({e.Message}); settings are kept in memory for this run only");
-            return new MemoryPrefsStore();
-        }
-
-        try
-        {
-            return Open(path, syncEveryWrite);
-        }
-        catch (Exception e) when (e is SqliteException or PrefsFileDamagedException)
-        {
-            EngineLog.Error($"Stored settings: a fresh '{path}' can't be created ({e.Message}); settings are kept in memory for this run only");
-            return new MemoryPrefsStore();
         }
     }
 
-    /// <summary>Opens or creates the file; throws <see cref="SqliteException"/> or <see cref="PrefsFileDamagedException"/>.</summary>
-    internal static SqlitePrefsStore Open(string path, bool syncEveryWrite = false)
+    /// <summary>Changes waiting for the next commit.</summary>
+    public int PendingChanges
     {
-        var builder = new SqliteConnectionStringBuilder
+        get
         {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // A pooled connection would keep the file open after Dispose, which stops it being moved aside or reopened cleanly.
-            Pooling = false,
-            DefaultTimeout = 2,
-        };
-        var connection = new SqliteConnection(builder.ToString());
-        try
-        {
-            connection.Open();
-            CheckIntegrity(connection);
-            // Nothing is written before the file is known to be ours, so a file moved aside is exactly as it was found.
-            var fresh = CheckSchema(connection);
-            var mode = Scalar(connection, "PRAGMA journal_mode = WAL") as string;
-            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+            lock (_gate)
             {
-                EngineLog.Warning($"Stored settings: '{path}' can't use write-ahead logging here (journal mode {mode}); writes are still atomic");
+                return _pending.Count + (_pendingDeleteAll ? 1 : 0);
             }
-            Execute(connection, syncEveryWrite ? "PRAGMA synchronous = FULL" : "PRAGMA synchronous = NORMAL");
-            if (fresh)
-            {
-                CreateSchema(connection);
-            }
-            var store = new SqlitePrefsStore(path, connection);
-            store.Load();
-            return store;
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
         }
     }
 
@@ -165,22 +109,13 @@ public sealed class SqlitePrefsStore : IPrefsStore
         }
         lock (_gate)
         {
-            _mirror[key] = value;
-            if (_disposed)
+            if (_mirror.TryGetValue(key, out var old) && Same(old, value) && !_pending.ContainsKey(key))
             {
+                // Setting what is stored already changes nothing on disk.
                 return;
             }
-            _upsertKey.Value = key;
-            _upsertType.Value = value.TypeName;
-            _upsertValue.Value = value.Type switch
-            {
-                PrefType.Int => (long)value.Int,
-                // SQLite keeps NaN as NULL, which Load reads back as NaN.
-                PrefType.Float => float.IsNaN(value.Float) ? DBNull.Value : (double)value.Float,
-                _ => value.Text!,
-            };
-            // One statement in autocommit mode is one transaction.
-            Write(_upsert, key);
+            _mirror[key] = value;
+            Queue(key, value);
         }
     }
 
@@ -189,12 +124,10 @@ public sealed class SqlitePrefsStore : IPrefsStore
         ArgumentNullException.ThrowIfNull(key);
         lock (_gate)
         {
-            if (!_mirror.Remove(key) || _disposed)
+            if (_mirror.Remove(key))
             {
-                return;
+                Queue(key, null);
             }
-            _deleteKey.Value = key;
-            Write(_delete, key);
         }
     }
 
@@ -203,13 +136,8 @@ public sealed class SqlitePrefsStore : IPrefsStore
         lock (_gate)
         {
             _mirror.Clear();
-            if (_disposed)
-            {
-                return;
-            }
-            using var command = _connection.CreateCommand();
-            command.CommandText = "DELETE FROM prefs";
-            Write(command, "(all keys)");
+            _pending.Clear();
+            _pendingDeleteAll = _connection is not null && !_disposed;
         }
     }
 
@@ -223,6 +151,32 @@ public sealed class SqlitePrefsStore : IPrefsStore
         }
     }
 
+    public void Commit()
+    {
+        lock (_gate)
+        {
+            TryCommit();
+        }
+    }
+
+    public void EndFrame()
+    {
+        lock (_gate)
+        {
+            if (_pending.Count == 0 && !_pendingDeleteAll)
+            {
+                return;
+            }
+            if (_framesToRetry > 0)
+            {
+                _framesToRetry--;
+                return;
+            }
+            TryCommit();
+        }
+    }
+
+    /// <summary>Commits what is pending, then closes the file (closing the last connection checkpoints the log).</summary>
     public void Dispose()
     {
         lock (_gate)
@@ -231,189 +185,117 @@ public sealed class SqlitePrefsStore : IPrefsStore
             {
                 return;
             }
+            TryCommit();
+            if (_pending.Count > 0 || _pendingDeleteAll)
+            {
+                EngineLog.Error($"Stored settings: {_pending.Count} changes could not be written to '{FilePath}' before closing ({_failingReason})");
+            }
             _disposed = true;
-            _upsert.Dispose();
-            _delete.Dispose();
-            // Closing the last connection checkpoints the log into the main file.
-            _connection.Dispose();
+            _upsert?.Dispose();
+            _delete?.Dispose();
+            _connection?.Dispose();
         }
     }
 
-    private void Write(SqliteCommand command, string key)
+    private void Queue(string key, PrefValue? change)
     {
+        if (_connection is not null && !_disposed)
+        {
+            _pending[key] = change;
+        }
+    }
+
+    private void TryCommit()
+    {
+        if (_connection is null || _disposed || (_pending.Count == 0 && !_pendingDeleteAll))
+        {
+            return;
+        }
+        SqliteTransaction? transaction = null;
         try
         {
-            command.ExecuteNonQuery();
-            if (_failedWrites > 0)
+            transaction = _connection.BeginTransaction();
+            _upsert!.Transaction = transaction;
+            _delete!.Transaction = transaction;
+            if (_pendingDeleteAll)
             {
-                EngineLog.Info($"Stored settings: writes to '{FilePath}' work again after {_failedWrites} failed");
-                _failedWrites = 0;
+                Execute(_connection, "DELETE FROM prefs", transaction);
             }
+            foreach (var (key, change) in _pending)
+            {
+                if (change is { } value)
+                {
+                    _upsertKey!.Value = key;
+                    _upsertType!.Value = value.TypeName;
+                    _upsertValue!.Value = value.Type switch
+                    {
+                        PrefType.Int => (long)value.Int,
+                        // SQLite keeps NaN as NULL, which the loader reads back as NaN.
+                        PrefType.Float => float.IsNaN(value.Float) ? DBNull.Value : (double)value.Float,
+                        _ => value.Text!,
+                    };
+                    _upsert.ExecuteNonQuery();
+                }
+                else
+                {
+                    _deleteKey!.Value = key;
+                    _delete.ExecuteNonQuery();
+                }
+            }
+            transaction.Commit();
+            _pending.Clear();
+            _pendingDeleteAll = false;
+            if (_failingReason is not null)
+            {
+                EngineLog.Info($"Stored settings: '{FilePath}' is written again after {_failedCommits} failed commits");
+                _failingReason = null;
+            }
+            _failedCommits = 0;
+            _retryDelay = 0;
+            _framesToRetry = 0;
         }
         catch (SqliteException e)
         {
-            // The value stays in memory for this run; one line per failing spell, not one per write.
-            if (_failedWrites++ == 0)
+            // Everything stays queued (and in memory) for the next try.
+            _failedCommits++;
+            _retryDelay = Math.Clamp(_retryDelay * 2, FirstRetryDelay, LongestRetryDelay);
+            _framesToRetry = _retryDelay;
+            var reason = StoreFailure.Describe(e, FilePath);
+            if (_failingReason != reason)
             {
-                EngineLog.Error($"Stored settings: '{key}' could not be written to '{FilePath}' ({e.Message}); it is kept for this run only");
+                EngineLog.Error($"Stored settings: {_pending.Count} changes could not be written to '{FilePath}' ({e.Message}); they are kept and retried");
+                _failingReason = reason;
             }
         }
-    }
-
-    private void Load()
-    {
-        using var command = _connection.CreateCommand();
-        command.CommandText = "SELECT key, type, value FROM prefs";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
+        finally
         {
-            var key = reader.IsDBNull(0) ? null : reader.GetValue(0) as string;
-            var type = reader.IsDBNull(1) ? null : reader.GetValue(1) as string;
-            var raw = reader.IsDBNull(2) ? null : reader.GetValue(2);
-            if (key is null || !TryDecode(type, raw, out var value))
-            {
-                EngineLog.Warning($"Stored settings: ignoring unreadable entry '{key}' ({type}: {raw}) in '{FilePath}'");
-                continue;
-            }
-            _mirror[key] = value;
-        }
-    }
-
-    private static bool TryDecode(string? type, object? raw, out PrefValue value)
-    {
-        value = default;
-        switch (type)
-        {
-            case "int" when raw is long l && l >= int.MinValue && l <= int.MaxValue:
-                value = PrefValue.Of((int)l);
-                return true;
-            case "float" when raw is double d:
-                value = PrefValue.Of((float)d);
-                return true;
-            case "float" when raw is long l:
-                value = PrefValue.Of((float)l);
-                return true;
-            case "float" when raw is null:
-                value = PrefValue.Of(float.NaN);
-                return true;
-            case "string" when raw is string s:
-                value = PrefValue.Of(s);
-                return true;
-            default:
-                return false;
-        }
-    }
-
-    private static void CheckIntegrity(SqliteConnection connection)
-    {
-        // Random bytes fail here with "file is not a database"; a cut-off file reports its missing pages.
-        var result = Scalar(connection, "PRAGMA quick_check") as string;
-        if (!string.Equals(result, "ok", StringComparison.Ordinal))
-        {
-            throw new PrefsFileDamagedException($"integrity check failed: {result}");
-        }
-    }
-
-    /// <summary>True for an empty file that needs the table; throws when the file holds something else.</summary>
-    private static bool CheckSchema(SqliteConnection connection)
-    {
-        var version = Convert.ToInt64(Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture);
-        var objects = Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_schema"), CultureInfo.InvariantCulture);
-        if (version == 0 && objects == 0)
-        {
-            return true;
-        }
-        if (version != SchemaVersion)
-        {
-            throw new PrefsFileDamagedException($"unknown schema version {version}");
-        }
-        var columns = new List<string>();
-        using (var command = connection.CreateCommand())
-        {
-            command.CommandText = "SELECT name FROM pragma_table_info('prefs') ORDER BY cid";
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
-            {
-                columns.Add(reader.GetString(0));
-            }
-        }
-        if (columns.Count != 3 || columns[0] != "key" || columns[1] != "type" || columns[2] != "value")
-        {
-            throw new PrefsFileDamagedException($"unexpected table layout ({string.Join(", ", columns)})");
-        }
-        return false;
-    }
-
-    private static void CreateSchema(SqliteConnection connection)
-    {
-        using var transaction = connection.BeginTransaction();
-        Execute(connection,
-            "CREATE TABLE prefs (" +
-            "key TEXT NOT NULL PRIMARY KEY, " +
-            "type TEXT NOT NULL CHECK (type IN ('int', 'float', 'string')), " +
-            // No declared type: values keep the storage class they were written with.
-            "value) WITHOUT ROWID", transaction);
-        Execute(connection, $"PRAGMA user_version = {SchemaVersion}", transaction);
-        transaction.Commit();
-    }
-
-    private static bool IsDamage(Exception e) =>
-        e is PrefsFileDamagedException ||
-        e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
-
-    /// <summary>Renames the file and its log files out of the way; the new name, or null if it can't be moved.</summary>
-    private static string? SetAside(string path)
-    {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = $"{path}.damaged-{stamp}";
-        for (var n = 2; File.Exists(target) || File.Exists(target + "-wal"); n++)
-        {
-            target = $"{path}.damaged-{stamp}-{n}";
-        }
-        try
-        {
-            File.Move(path, target);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Error($"Stored settings: can't rename '{path}': {e.Message}");
-            return null;
-        }
-        foreach (var suffix in new[] { "-wal", "-shm", "-journal" })
-        {
+            _upsert!.Transaction = null;
+            _delete!.Transaction = null;
             try
             {
-                if (File.Exists(path + suffix))
-                {
-                    File.Move(path + suffix, target + suffix);
-                }
+                transaction?.Dispose();
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (SqliteException)
             {
-                // A stale log left beside a fresh file would be read into it: remove it if it can't be moved.
-                EngineLog.Warning($"Stored settings: can't rename '{path + suffix}': {e.Message}");
-                TryDelete(path + suffix);
+                // A rollback after a failed write can fail too; the connection stays usable for the next try.
             }
         }
-        return target;
     }
 
-    private static void TryDelete(string path)
-    {
-        try
+    /// <summary>Exact sameness, so that -0 replaces 0 and NaN counts as written.</summary>
+    private static bool Same(PrefValue a, PrefValue b) =>
+        a.Type == b.Type && a.Type switch
         {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Error($"Stored settings: can't remove '{path}': {e.Message}");
-        }
-    }
+            PrefType.Int => a.Int == b.Int,
+            PrefType.Float => BitConverter.SingleToInt32Bits(a.Float) == BitConverter.SingleToInt32Bits(b.Float),
+            _ => string.Equals(a.Text, b.Text, StringComparison.Ordinal),
+        };
 
-    private static object? Scalar(SqliteConnection connection, string sql)
+    private static object? Scalar(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;
+        command.Transaction = transaction;
         return command.ExecuteScalar();
     }
 

@@ -1,7 +1,8 @@
 namespace Skyramp.Engine;
 
 /// <summary>
-/// Runs the tweens of its object in that object's Update, so they pause while it is inactive and vanish with it.
+/// Runs the tweens of its object in that object's Update. Deactivating the object (or a parent) ends its tweens where
+/// they are, with no completion notice, so nothing slides in by itself when it comes back; they vanish with it too.
 /// Tweens run in the order they were made; a tween makes no progress in the frame it was made.
 /// </summary>
 internal sealed class TweenRunner : Behaviour
@@ -12,6 +13,7 @@ internal sealed class TweenRunner : Behaviour
     private readonly List<ActiveTween> _tweens = new();
     private int _iterating;
     private bool _hasDead;
+    private bool _stopAfterStep;
 
     internal static TweenRunner For(GameObject go) => go.GetComponent<TweenRunner>() ?? go.AddComponent<TweenRunner>();
 
@@ -85,7 +87,26 @@ internal sealed class TweenRunner : Behaviour
         {
             _iterating--;
         }
+        if (_stopAfterStep && _iterating == 0)
+        {
+            _stopAfterStep = false;
+            if (!IsLive)
+            {
+                Stop(null);
+            }
+        }
         CompactIfIdle();
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (_iterating > 0)
+        {
+            // Hidden by a notice of one of its own tweens: the others due this frame still land first.
+            _stopAfterStep = true;
+            return;
+        }
+        Stop(null);
     }
 
     protected internal override void OnDestroy()

@@ -83,6 +83,23 @@ public sealed class LoadingManager : Behaviour
 
     public void LoadNextScene() => StartCoroutine(LoadRoutine());
 
+    /// <summary>A scene that failed to build leaves the player on the menu, told which; a failed menu stays here, logged.</summary>
+    private void LeaveFailedLoad(AsyncOperation op)
+    {
+        Is_ReadyToLoad = true;
+        var name = string.IsNullOrEmpty(SceneName) ? DefaultScene : SceneName;
+        var what = name == GameScenes.Levels ? $"Level {StaticVariables._iSelectedLevel}" : name;
+        Toast.Show($"{what} couldn't be loaded");
+        if (name == GameScenes.Menu)
+        {
+            EngineLog.Error($"LoadingManager: the menu couldn't be loaded ({op.Error}); staying on the loading screen.");
+            return;
+        }
+        EngineLog.Error($"LoadingManager: '{name}' couldn't be loaded ({op.Error}); going back to the menu.");
+        SceneName = GameScenes.Menu;
+        SceneManager.LoadScene(GameScenes.Loading);
+    }
+
     private IEnumerator LoadRoutine()
     {
         var name = string.IsNullOrEmpty(SceneName) ? DefaultScene : SceneName;
@@ -100,6 +117,11 @@ public sealed class LoadingManager : Behaviour
     {
         if (Is_ReadyToLoad || AsyncOp is null)
         {
+            return;
+        }
+        if (AsyncOp.Failed)
+        {
+            LeaveFailedLoad(AsyncOp);
             return;
         }
         if (AsyncOp.Progress >= 0.85f)

@@ -8,7 +8,7 @@ namespace Skyramp.Game;
 /// shared background, switches the page, records it for "PackBack" and reports the page to the ad framework.
 /// It also keeps the menu's coin labels current.
 /// </summary>
-public sealed class MenuHandler : Behaviour
+public sealed class MenuHandler : Behaviour, ICoinLabels
 {
     public enum GameState
     {

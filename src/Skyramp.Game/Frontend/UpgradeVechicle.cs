@@ -9,7 +9,7 @@ namespace Skyramp.Game;
 /// it with rewarded videos, or take an unlocked one to the level selection. Unlocks persist in "UnlockedCarsA" (one
 /// character per vehicle, "1" unlocked) and the videos still owed in "CarVideosCountPrefA" (one digit per vehicle).
 /// </summary>
-public sealed class UpgradeVechicle : Behaviour
+public sealed class UpgradeVechicle : Behaviour, IVehicleVideoUnlock
 {
     public static string CarVideosCountPref = "CarVideosCountPrefA";
 

@@ -22,6 +22,9 @@ public sealed class GameManager : Behaviour
     /// <summary>Picks the sky; seeded by tests and the autopilot for repeatable runs.</summary>
     public static Random SkyRandom = new();
 
+    /// <summary>How far below the failure zone a falling object is put to sleep instead of falling for ever.</summary>
+    public const float FallSleepDepth = 150f;
+
     protected override void Awake()
     {
         Instance = this;
@@ -29,6 +32,8 @@ public sealed class GameManager : Behaviour
         {
             RenderSettings.SkyMaterial = ListOfMaterials[SkyRandom.Next(0, ListOfMaterials.Count)];
         }
+        // Before anything starts, so the HUD labels, pays and unlocks the level actually played.
+        PlayableLevelIndex();
     }
 
     /// <summary>A destroyed instance must not be found by the next scene.</summary>
@@ -49,21 +54,21 @@ public sealed class GameManager : Behaviour
         {
             level.SetActive(false);
         }
-        var levelIndex = StaticVariables._iSelectedLevel - 1;
         if (ListOfLevels.Count == 0)
         {
             EngineLog.Error("GameManager: the scene has no levels.");
             return;
         }
-        if (levelIndex < 0 || levelIndex >= ListOfLevels.Count)
-        {
-            // A stored level outside the list would leave the scene empty; play the nearest real one.
-            EngineLog.Warning($"GameManager: stored SelectedLevel {levelIndex + 1} is outside 1..{ListOfLevels.Count}; playing the nearest level.");
-            levelIndex = Math.Clamp(levelIndex, 0, ListOfLevels.Count - 1);
-        }
+        var levelIndex = PlayableLevelIndex();
         var levelObject = ListOfLevels[levelIndex];
         CurrentLevel = levelObject.GetComponent<SavePointManager>();
         levelObject.SetActive(true);
+        if (CurrentLevel?.LoadError is { } loadError)
+        {
+            LeaveBrokenLevel(levelIndex + 1, loadError);
+            return;
+        }
+        Physics.SleepBelowY = FailureZoneBottom(levelObject) - FallSleepDepth;
 
         foreach (var v in ListOfVehicle)
         {
@@ -89,6 +94,47 @@ public sealed class GameManager : Behaviour
             rb?.MovePosition(PlayerPosition.Position);
         }
         FollowCamera?.SetTarget(CurrentVehile.Transform);
+    }
+
+    /// <summary>
+    /// The list position of the stored level. A stored level outside the list would leave the scene empty; the nearest
+    /// real one is played and written back, so the label, the reward and the unlock are those of the level played.
+    /// </summary>
+    private int PlayableLevelIndex()
+    {
+        var stored = StaticVariables._iSelectedLevel;
+        if (ListOfLevels.Count == 0 || (stored >= 1 && stored <= ListOfLevels.Count))
+        {
+            return Math.Max(0, stored - 1);
+        }
+        var level = Math.Clamp(stored, 1, ListOfLevels.Count);
+        EngineLog.Warning($"GameManager: stored SelectedLevel {stored} is outside 1..{ListOfLevels.Count}; playing level {level} and storing it.");
+        StaticVariables._iSelectedLevel = level;
+        return level - 1;
+    }
+
+    /// <summary>A level whose file couldn't be built has no course and no failure zone: back to the menu, saying which.</summary>
+    private void LeaveBrokenLevel(int level, string error)
+    {
+        EngineLog.Error($"GameManager: level {level} couldn't be loaded ({error}); going back to the menu.");
+        CurrentGameState = GameState.LevelFaild;
+        Toast.Show($"Level {level} couldn't be loaded");
+        StaticVariables._iHomeOrGarage = "Home";
+        LoadingManager.SceneName = GameScenes.Menu;
+        SceneManager.LoadScene(GameScenes.Loading);
+    }
+
+    /// <summary>The lowest point of the level's failure zone; the level's own height when it has none.</summary>
+    private static float FailureZoneBottom(GameObject level)
+    {
+        foreach (var box in level.GetComponentsInChildren<BoxCollider>(true))
+        {
+            if (box.GameObject.Name == "LF_Trigger")
+            {
+                return box.Transform.Position.Y + box.Center.Y - MathF.Abs(box.Size.Y * box.Transform.LossyScale.Y) / 2f;
+            }
+        }
+        return level.Transform.Position.Y;
     }
 
     /// <summary>Resume after a completed revive video: back on the last save point.</summary>

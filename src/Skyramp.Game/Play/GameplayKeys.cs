@@ -1,6 +1,9 @@
 namespace Skyramp.Game;
 
-/// <summary>Keyboard shortcuts of the gameplay scene: R resets to the last save point, Escape pauses and resumes.</summary>
+/// <summary>
+/// Keyboard shortcuts of the gameplay scene: R resets to the last save point, Escape pauses and resumes; while the help
+/// panel shows, Enter, Space and Escape dismiss it.
+/// </summary>
 public sealed class GameplayKeys : Behaviour
 {
     protected override void Update()
@@ -9,6 +12,15 @@ public sealed class GameplayKeys : Behaviour
         var hud = InGameUIHandler.Instance;
         if (gm is null || hud is null)
         {
+            return;
+        }
+        if (hud.IsHelpShown)
+        {
+            // The help panel takes the keys while it shows: Enter, Space or the back key dismiss it.
+            if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetKeyDown(KeyCode.Space) || Input.BackPressed)
+            {
+                hud.Help_Continue();
+            }
             return;
         }
         if (Input.GetKeyDown(KeyCode.R) && gm.CurrentGameState == GameState.GamePlay)

@@ -22,9 +22,17 @@ public sealed class InGameUIHandler : Behaviour
     public Button? BTnDoubleReward;
     public List<Text> TotalScoreTxts = new();
     public MobileControls? Controls;
+    /// <summary>The level badge of the driving HUD.</summary>
+    public Text? LevelLabel;
+    public LevelTimer? Timer;
 
     public int DoubleReward;
     private int DefaultValue;
+    private bool _holdingForHelp;
+    private bool _rccBeforePause = true;
+
+    /// <summary>While the help panel shows the level waits: no driving input, the vehicle held at the start.</summary>
+    public bool IsHelpShown => Help is not null && Help.ActiveSelf;
 
     protected override void Awake() => Instance = this;
 
@@ -43,6 +51,11 @@ public sealed class InGameUIHandler : Behaviour
         DefaultValue = 0;
         InGameEnable();
         Help?.SetActive(StaticVariables._iHelp == 0);
+        if (LevelLabel is not null)
+        {
+            LevelLabel.Content = "LEVEL " + StaticVariables._iSelectedLevel.ToString(CultureInfo.InvariantCulture);
+        }
+        HoldForHelp();
         MyAdsManager.myScript?.Call_Interistial(GameStates.InGame, 0f, 0);
         Invoke(nameof(VehicleSoundOn), 1f);
         var sound = SoundManager.myScript;
@@ -56,6 +69,26 @@ public sealed class InGameUIHandler : Behaviour
             EngineLog.Warning("InGameUIHandler: no sound manager in this run; the level plays silently.");
         }
         UpdateText();
+    }
+
+    protected override void Update() => HoldForHelp();
+
+    /// <summary>Holds the car while help shows; checked every frame, since the vehicle may be placed after this starts.</summary>
+    private void HoldForHelp()
+    {
+        var hold = IsHelpShown;
+        if (hold == _holdingForHelp)
+        {
+            return;
+        }
+        var controller = GameManager.Instance?.CurrentVehile?.GetComponent<VehicleController>();
+        if (controller is null)
+        {
+            return;
+        }
+        _holdingForHelp = hold;
+        controller.Enabled = !hold;
+        controller.DisabledBrake = hold ? 1f : 0f;
     }
 
     // ---- panel sets ----
@@ -85,7 +118,8 @@ public sealed class InGameUIHandler : Behaviour
     public void ResumeEnable()
     {
         VehicleSoundOn();
-        SetPanels(null, true, false, false, false, null);
+        // The driving controls come back only if they were there: not over the finish camera sweep.
+        SetPanels(null, _rccBeforePause, false, false, false, null);
     }
 
     public void ReviveEnable() => SetPanels(true, false, false, false, false, true);
@@ -135,10 +169,13 @@ public sealed class InGameUIHandler : Behaviour
         {
             LevelNo.Content = level.ToString(CultureInfo.InvariantCulture);
         }
-        if (level >= StaticVariables._iUnlockedLevels && StaticVariables._iUnlockedLevels < StaticVariables._iTotalLevels)
+        // Never past the levels this scene has, whatever the stored total says.
+        var levels = GameManager.Instance is { ListOfLevels.Count: > 0 } gm ? Math.Min(gm.ListOfLevels.Count, StaticVariables._iTotalLevels) : StaticVariables._iTotalLevels;
+        if (level >= StaticVariables._iUnlockedLevels && StaticVariables._iUnlockedLevels < levels)
         {
             StaticVariables._iUnlockedLevels += 1;
         }
+        Timer?.ShowResult(level);
         UpdateText();
         Invoke(nameof(LevelSucessDetails), 0.5f);
         MyAdsManager.myScript?.Call_Interistial(GameStates.LC, 1f, level);
@@ -211,6 +248,8 @@ public sealed class InGameUIHandler : Behaviour
             return;
         }
         DoubleReward = 1;
+        // A count-up still to come would overwrite the doubled amount.
+        CancelInvoke(nameof(LevelSucessDetails));
         if (TxtTotalScoreLC is not null)
         {
             Tween.Stop(TxtTotalScoreLC.GameObject);
@@ -243,19 +282,30 @@ public sealed class InGameUIHandler : Behaviour
                 SceneManager.LoadScene("LoadingScene");
                 break;
             case "Pause":
-                if (GameManager.Instance is not null)
+                if (GameManager.Instance is { } paused)
                 {
-                    GameManager.Instance.CurrentGameState = GameState.Pause;
+                    if (paused.CurrentGameState != GameState.GamePlay)
+                    {
+                        // Over a result, a revive offer or an open pause there is nothing to pause, and resuming would
+                        // turn a finished attempt back into driving.
+                        return;
+                    }
+                    paused.CurrentGameState = GameState.Pause;
                 }
+                _rccBeforePause = RccCanvas is null || RccCanvas.ActiveSelf;
                 PauseEnable();
                 ads?.Call_Interistial(GameStates.PauseIn, 0f, level);
                 Time.TimeScale = 0f;
                 SoundManager.myScript?.StopAll();
                 break;
             case "Resume":
-                if (GameManager.Instance is not null)
+                if (GameManager.Instance is { } resumed)
                 {
-                    GameManager.Instance.CurrentGameState = GameState.GamePlay;
+                    if (resumed.CurrentGameState != GameState.Pause)
+                    {
+                        return;
+                    }
+                    resumed.CurrentGameState = GameState.GamePlay;
                 }
                 Time.TimeScale = 1f;
                 ResumeEnable();
@@ -270,6 +320,7 @@ public sealed class InGameUIHandler : Behaviour
     {
         StaticVariables._iHelp = 1;
         Help?.SetActive(false);
+        HoldForHelp();
     }
 
     public void ReviveClose() => LF();

@@ -41,6 +41,15 @@ public sealed class LevelAutopilot : Behaviour, IVehicleInputSource
         EngineLog.Info($"Autopilot: driving {_path.Count} waypoints.");
     }
 
+    /// <summary>A player would press CONTINUE on the help panel; so does the autopilot.</summary>
+    protected override void Update()
+    {
+        if (InGameUIHandler.Instance is { IsHelpShown: true } hud)
+        {
+            hud.Help_Continue();
+        }
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag.Contains("SavePoint", StringComparison.Ordinal))

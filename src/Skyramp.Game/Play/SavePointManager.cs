@@ -13,6 +13,9 @@ public sealed class SavePointManager : Behaviour
     public bool _StartParticleIsActive;
     public GameObject[] CameraRotateObj = Array.Empty<GameObject>();
 
+    /// <summary>Why this level's file couldn't be built into a course; null for a level that loaded.</summary>
+    public string? LoadError;
+
     protected override void Awake() => Instance = this;
 
     /// <summary>A destroyed instance must not be found by the next scene.</summary>

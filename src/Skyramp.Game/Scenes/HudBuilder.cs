@@ -29,6 +29,10 @@ public static class HudBuilder
         UiKit.Anchor(levelBadge.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -24f));
         var levelText = UiFactory.CreateText(levelBadge.Transform, "LevelText", "LEVEL " + StaticVariables._iSelectedLevel, 34, new Vector2(240f, 64f));
         levelText.Bold = true;
+        hud.LevelLabel = levelText;
+        var timer = canvas.GameObject.AddComponent<LevelTimer>();
+        hud.Timer = timer;
+        BuildTimerAndSpeed(our.Transform, timer);
 
         var coinPill = UiFactory.CreateImage(our.Transform, "CoinPill", new Vector2(280f, 64f), UiArt.PanelColor.WithAlpha(0.85f), UiArt.Rounded);
         coinPill.Type = ImageType.Sliced;
@@ -40,11 +44,13 @@ public static class HudBuilder
         hud.RccCanvas = drivingControls.GameObject;
         hud.Controls = drivingControls;
 
+        // Later siblings draw on top: the help goes first, so pause and result panels always cover it.
+        hud.Help = BuildHelp(root, hud);
         hud.Pause = BuildPause(root, hud);
         hud.Revive = BuildRevive(root, hud);
         hud.LevelComplete = BuildLevelComplete(root, hud);
         hud.LevelFaild = BuildLevelFailed(root, hud);
-        hud.Help = BuildHelp(root, hud);
+        PopUpBuilder.BuildLevelOffer(root);
         foreach (var p in new[] { hud.Pause, hud.Revive, hud.LevelComplete, hud.LevelFaild })
         {
             p.SetActive(false);
@@ -73,23 +79,68 @@ public static class HudBuilder
 
     private static GameObject BuildLevelComplete(Transform root, InGameUIHandler hud)
     {
-        var (panel, card) = UiKit.Popup(root, "LevelComplete", new Vector2(760f, 600f), "LEVEL COMPLETE", UiArt.Good);
+        var (panel, card) = UiKit.Popup(root, "LevelComplete", new Vector2(760f, 620f), "LEVEL COMPLETE", UiArt.Good);
         var levelLine = UiFactory.CreateText(card.Transform, "LevelCaption", "LEVEL", 30, new Vector2(200f, 50f), TextAnchor.MiddleRight,
-            new Color(1f, 1f, 1f, 0.8f), new Vector2(-105f, 150f));
+            new Color(1f, 1f, 1f, 0.8f), new Vector2(-105f, 178f));
         levelLine.Bold = true;
         hud.LevelNo = UiFactory.CreateText(card.Transform, "LevelNo", StaticVariables._iSelectedLevel.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            40, new Vector2(200f, 50f), TextAnchor.MiddleLeft, Color.White, new Vector2(105f, 150f));
+            40, new Vector2(200f, 50f), TextAnchor.MiddleLeft, Color.White, new Vector2(105f, 178f));
         hud.LevelNo.Bold = true;
-        UiFactory.CreateText(card.Transform, "RewardCaption", "REWARD", 26, new Vector2(300f, 40f), TextAnchor.MiddleCenter,
-            new Color(1f, 1f, 1f, 0.7f), new Vector2(0f, 90f));
-        hud.TxtTotalScoreLC = UiKit.CoinAmount(card.Transform, "Reward", new Vector2(0f, 30f), 56, 360f);
 
-        var doubleGroup = UiFactory.CreateElement(card.Transform, "DoubleRewardGroup", new Vector2(360f, 80f), new Vector2(0f, -70f));
+        // Three columns: the reward, this run's time and the level's best.
+        Caption(card.Transform, "RewardCaption", "REWARD", -235f);
+        hud.TxtTotalScoreLC = UiKit.CoinAmount(card.Transform, "Reward", new Vector2(-235f, 62f), 42, 230f);
+        Caption(card.Transform, "TimeCaption", "TIME", 0f);
+        var timer = hud.Timer!;
+        timer.ResultTime = ResultValue(card.Transform, "Time", 0f, Color.White);
+        Caption(card.Transform, "BestCaption", "BEST", 235f);
+        timer.ResultBest = ResultValue(card.Transform, "Best", 235f, UiArt.Accent);
+        var badge = UiFactory.CreateImage(card.Transform, "NewBest", new Vector2(220f, 46f), UiArt.Accent, UiArt.Rounded, new Vector2(118f, 8f));
+        badge.Type = ImageType.Sliced;
+        var badgeText = UiFactory.CreateText(badge.Transform, "Label", "NEW BEST", 26, new Vector2(220f, 46f), TextAnchor.MiddleCenter, UiArt.PanelColor);
+        badgeText.Bold = true;
+        badge.GameObject.SetActive(false);
+        timer.NewBest = badge.GameObject;
+
+        var doubleGroup = UiFactory.CreateElement(card.Transform, "DoubleRewardGroup", new Vector2(360f, 80f), new Vector2(0f, -88f));
         hud.BTnDoubleReward = UiKit.PillButton(doubleGroup.Transform, "BtnDoubleReward", "2X REWARD", Vector2.Zero, UiArt.Accent,
             () => RequestVideo(RewardVideoTypes.DoubleReward), 340f);
 
-        ResultButtons(card.Transform, hud, -190f);
+        ResultButtons(card.Transform, hud, -205f);
         return panel;
+    }
+
+    private static void Caption(Transform card, string name, string text, float x) =>
+        UiFactory.CreateText(card, name, text, 24, new Vector2(230f, 36f), TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.7f), new Vector2(x, 112f)).Bold = true;
+
+    private static Text ResultValue(Transform card, string name, float x, Color color)
+    {
+        var t = UiFactory.CreateText(card, name, "-", 40, new Vector2(230f, 60f), TextAnchor.MiddleCenter, color, new Vector2(x, 62f));
+        t.Bold = true;
+        return t;
+    }
+
+    /// <summary>The timer under the level badge and the speedometer at the bottom centre, between the driving controls.</summary>
+    private static void BuildTimerAndSpeed(Transform our, LevelTimer timer)
+    {
+        var timePill = UiFactory.CreateImage(our, "TimerPill", new Vector2(200f, 52f), UiArt.PanelColor.WithAlpha(0.8f), UiArt.Rounded);
+        timePill.Type = ImageType.Sliced;
+        UiKit.Anchor(timePill.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -96f));
+        // Whole seconds end at the pill's centre line and the tenths start there, so the digits don't wander.
+        timer.TimeText = UiFactory.CreateText(timePill.Transform, "Time", "0:00", 34, new Vector2(110f, 52f), TextAnchor.MiddleRight, Color.White,
+            new Vector2(-30f, 0f));
+        timer.TimeText.Bold = true;
+        timer.TimeFraction = UiFactory.CreateText(timePill.Transform, "Tenths", ".0", 26, new Vector2(60f, 52f), TextAnchor.MiddleLeft,
+            new Color(1f, 1f, 1f, 0.75f), new Vector2(55f, -2f));
+
+        var speedPill = UiFactory.CreateImage(our, "Speedometer", new Vector2(190f, 92f), UiArt.PanelColor.WithAlpha(0.8f), UiArt.Rounded);
+        speedPill.Type = ImageType.Sliced;
+        UiKit.Anchor(speedPill.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 22f));
+        timer.SpeedText = UiFactory.CreateText(speedPill.Transform, "Speed", "0", 54, new Vector2(180f, 62f), TextAnchor.MiddleCenter, Color.White,
+            new Vector2(0f, 12f));
+        timer.SpeedText.Bold = true;
+        UiFactory.CreateText(speedPill.Transform, "Unit", "km/h", 22, new Vector2(180f, 28f), TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.7f),
+            new Vector2(0f, -30f));
     }
 
     private static GameObject BuildLevelFailed(Transform root, InGameUIHandler hud)
@@ -119,9 +170,10 @@ public static class HudBuilder
             "Space: handbrake      R: back to the last save point\n" +
             "Escape: pause\n\n" +
             "Reach the finish without falling off the course.\n" +
-            "Save points let you revive after a fall.";
-        UiFactory.CreateText(card.Transform, "Lines", lines, 28, new Vector2(720f, 300f), TextAnchor.MiddleCenter, Color.White,
-            new Vector2(0f, 10f));
+            "Save points let you revive after a fall.\n\n" +
+            "The clock starts when you press CONTINUE (or Enter).";
+        UiFactory.CreateText(card.Transform, "Lines", lines, 28, new Vector2(720f, 330f), TextAnchor.MiddleCenter, Color.White,
+            new Vector2(0f, 0f));
         UiKit.PillButton(card.Transform, "BtnContinue", "CONTINUE", new Vector2(0f, -200f), UiArt.Good, hud.Help_Continue, 300f);
         return panel;
     }

@@ -84,13 +84,14 @@ public sealed class LevelsSceneBuilder : SceneBuilder
         {
             level = LevelObjectBuilder.Build(LevelLibrary.Load(n), start);
         }
-        catch (LevelFormatException e)
+        catch (Exception e)
         {
-            // A broken level file leaves an empty level in its place; the rest of the game goes on.
+            // A broken level file leaves an empty level marked as such in its place; the rest of the game goes on,
+            // and choosing that level takes the player back to the menu.
             EngineLog.Error($"Level {n} can't be built: {e.Message}");
             level = new GameObject($"Level {n:00} (missing)");
             level.SetActive(false);
-            level.AddComponent<SavePointManager>();
+            level.AddComponent<SavePointManager>().LoadError = e.Message;
         }
         level.Transform.SetParent(parent, true);
         return level;

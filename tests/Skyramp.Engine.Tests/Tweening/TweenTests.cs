@@ -83,7 +83,7 @@ public sealed class TweenTests : EngineTestBase
     }
 
     [Fact]
-    public void Inactive_object_pauses_and_destroyed_object_ends_its_tweens_silently()
+    public void Inactive_object_and_destroyed_object_end_their_tweens_silently()
     {
         var (paused, _) = Make("paused");
         var (doomed, r) = Make("doomed");
@@ -95,9 +95,10 @@ public sealed class TweenTests : EngineTestBase
         Host.RunFrames(60);
         Assert.Equal(0.25f, paused.Transform.Position.X, 3);
 
+        // Back again, it stays where it was: deactivation ended the tween.
         paused.SetActive(true);
         Host.RunFrames(15);
-        Assert.Equal(0.5f, paused.Transform.Position.X, 3);
+        Assert.Equal(0.25f, paused.Transform.Position.X, 3);
         Assert.Empty(r.Log);
     }
 

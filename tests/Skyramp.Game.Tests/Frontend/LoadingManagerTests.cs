@@ -29,12 +29,28 @@ public sealed class LoadingManagerTests : GameTestBase
         }
     }
 
+    /// <summary>A scene whose builder throws half way.</summary>
+    private sealed class BrokenScene : SceneBuilder
+    {
+        public BrokenScene(string name) => Name = name;
+
+        public override string Name { get; }
+
+        public override IEnumerable<float> Build(Scene scene)
+        {
+            new GameObject(Name + "Half");
+            yield return 0.5f;
+            throw new InvalidDataException("level data is damaged");
+        }
+    }
+
     private LoadingManager StartLoading(string sceneName, params float[] progress)
     {
         LoadingManager.SceneName = sceneName;
         SceneManager.Register(new LoadingSceneBuilder());
         SceneManager.Register(new StepScene("Target", progress));
         SceneManager.Register(new StepScene("Scn_Menu", 0.5f, 0.9f));
+        SceneManager.Register(new BrokenScene(GameScenes.Levels));
         SceneManager.LoadScene(GameScenes.Loading);
         Host.RunFrames(1);
         return LoadingManager.myScript!;
@@ -103,6 +119,24 @@ public sealed class LoadingManagerTests : GameTestBase
             seen.Add(lm._sCurrentHint);
         }
         Assert.Equal(new[] { "a", "b", "c" }, seen.OrderBy(s => s));
+    }
+
+    [Fact]
+    public void A_level_scene_that_fails_to_build_returns_to_the_menu_through_the_loading_scene_naming_the_level()
+    {
+        StaticVariables._iSelectedLevel = 7;
+        StartLoading(GameScenes.Levels);
+        var sawToast = false;
+        var sawHalfBuilt = false;
+        Assert.True(Host.RunUntil(() =>
+        {
+            sawToast |= Toast.Current == "Level 7 couldn't be loaded";
+            sawHalfBuilt |= GameObject.Find(GameScenes.Levels + "Half") is not null;
+            return SceneManager.ActiveScene.Name == GameScenes.Menu;
+        }, 600));
+        Assert.True(sawToast);
+        Assert.False(sawHalfBuilt);
+        Assert.Equal(GameScenes.Menu, LoadingManager.SceneName);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class HudTests : PlayTestBase
     {
         StaticVariables._iSelectedLevel = level;
         StaticVariables._iSelectedVechicle = 0;
-        var w = BuildWorld(withController: true);
+        var w = BuildWorld(levels: 20, withController: true);
         Host.RunFrames(1);
         return w;
     }

@@ -55,6 +55,8 @@ public sealed class LevelSetupTests : PlayTestBase
         Host.RunFrames(1);
 
         Assert.NotEmpty(Problems);
+        // The level played is written back, so its label, reward and unlock are the ones of that level.
+        Assert.Equal(expectedLevel + 1, StaticVariables._iSelectedLevel);
         Assert.True(w.Levels[expectedLevel].ActiveSelf);
         Assert.False(w.Levels[1 - expectedLevel].ActiveSelf);
         Assert.Same(w.Vehicles[expectedVehicle], w.Manager.CurrentVehile);

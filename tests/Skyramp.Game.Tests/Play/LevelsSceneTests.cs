@@ -95,4 +95,47 @@ public sealed class LevelsSceneTests : PlayTestBase
         }, 900));
         Assert.True(sawLoading);
     }
+    [Fact]
+    public void On_a_fresh_install_the_help_panel_holds_the_car_at_the_start_under_every_other_panel()
+    {
+        var gm = LoadLevels(1, 0);
+        var hud = InGameUIHandler.Instance!;
+        var car = gm.CurrentVehile!;
+        Assert.True(hud.IsHelpShown);
+        RunFor(3f);
+        AssertNear(gm.PlayerPosition!.Position, car.Transform.Position, 1.5f);
+        Assert.Equal(0f, hud.Timer!.Elapsed);
+        Assert.Equal("0", hud.Timer.SpeedText!.Content);
+        var help = hud.Help!.Transform.GetSiblingIndex();
+        foreach (var panel in new[] { hud.Pause!, hud.Revive!, hud.LevelComplete!, hud.LevelFaild! })
+        {
+            Assert.Same(hud.Help.Transform.Parent, panel.Transform.Parent);
+            Assert.True(panel.Transform.GetSiblingIndex() > help, panel.Name + " draws under the help panel");
+        }
+        Assert.True(Physics.SleepBelowY < GameObject.Find("LF_Trigger")!.Transform.Position.Y - 100f);
+    }
+
+    [Fact]
+    public void A_finished_run_is_timed_stored_as_the_best_and_the_panel_says_new_best()
+    {
+        StaticVariables._iHelp = 1;
+        var keys = new ScriptedInput();
+        Input.UseBackend(keys);
+        var gm = LoadLevels(2, 1);
+        var hud = InGameUIHandler.Instance!;
+        keys.Press(KeyCode.W);
+        RunFor(2f);
+        Assert.NotEqual("0", hud.Timer!.SpeedText!.Content);
+        Assert.Equal("0:02", hud.Timer.TimeText!.Content);
+        var finish = GameObject.Find("LC_Trigger")!;
+        gm.CurrentVehile!.GetComponent<VehicleController>()!.ResetTo(finish.Transform.Position, finish.Transform.Rotation);
+        Assert.True(Host.RunUntil(() => gm.CurrentGameState == GameState.LevelComplete, 30));
+        RunFor(1.5f);
+
+        var time = hud.Timer.Elapsed;
+        Assert.InRange(time, 2f, 2.6f);
+        Assert.Equal(time, PlayerPrefs.GetFloat(LevelBestTimes.Key(2)));
+        Assert.True(GameObject.Find("NewBest")!.ActiveInHierarchy);
+        Assert.Equal(LevelBestTimes.Format(time), hud.Timer.ResultTime!.Content);
+    }
 }

@@ -67,8 +67,8 @@ public static class GarageSetBuilder
             var d = vehicles[i];
             var car = new GameObject("Car_" + d.Name, set) { Tag = "Player" };
             car.Transform.LocalPosition = new Vector3(x, 0.3f + d.WheelRadius + 0.3f, 0f);
-            car.Transform.LocalEulerAngles = new Vector3(0f, 150f, 0f);
-            VehicleBuilder.BuildLook(d, car.Transform);
+            car.Transform.LocalEulerAngles = new Vector3(0f, -30f, 0f);
+            VehicleLook.Build(d, car.Transform);
             var box = car.AddComponent<BoxCollider>();
             box.Size = new Vector3(d.Width, d.Height, d.Length);
             box.Center = new Vector3(0f, d.Height * 0.25f, 0f);

@@ -8,6 +8,7 @@ public static class MenuExtensions
 {
     public static void Build(MenuLayout layout)
     {
-        _ = layout;
+        BonusMenuBuilder.Build(layout.Popups.Transform, layout.HomePage.Transform, layout.PromoCodeSlot.Transform, layout.FollowSlot.Transform,
+            static () => MenuHandler.Instance is { CurrentPage: MenuHandler.GameState.Menu });
     }
 }

@@ -32,12 +32,14 @@ public static class VehicleBuilder
         var go = controller.GameObject;
         go.Tag = "Player";
 
+        var look = VehicleLook.Build(d, go.Transform);
         var visuals = go.AddComponent<WheelVisuals>();
         visuals.Vehicle = controller;
-        var wheels = BuildLook(d, go.Transform);
         for (var i = 0; i < 4; i++)
         {
-            visuals.Wheels[i] = wheels[i];
+            visuals.Wheels[i] = look.Wheels[i];
+            visuals.Struts[i] = look.Struts[i];
+            visuals.StrutMounts[i] = look.StrutMounts[i];
         }
 
         var probe = new GameObject("RayCastTarget", go.Transform);
@@ -52,33 +54,5 @@ public static class VehicleBuilder
         // Silent until the HUD turns the engine sound on.
         controller.MinEnginePitch = controller.MaxEnginePitch = controller.MinEngineVolume = controller.MaxEngineVolume = 0f;
         return go;
-    }
-
-    /// <summary>
-    /// The vehicle's look under <paramref name="parent"/>: the body and the four wheels where the physics set-up puts
-    /// them (front left, front right, rear left, rear right). The garage shows the same look.
-    /// </summary>
-    public static Transform[] BuildLook(VehicleDefinition d, Transform parent)
-    {
-        var look = new GameObject("Body", parent);
-        look.AddComponent<MeshRenderer>().Mesh = VehicleModels.Body(d);
-        look.GetComponent<MeshRenderer>()!.Material = new Material(Color.White, null, d.Name) { Specular = 0.6f };
-
-        var wheelMesh = VehicleModels.Wheel(d);
-        var wheelMaterial = new Material(Color.White, null, d.Name + " wheel");
-        var setup = SetupFor(d);
-        var wheels = new Transform[4];
-        for (var i = 0; i < 4; i++)
-        {
-            var wheel = new GameObject($"Wheel{i}", parent);
-            var left = i % 2 == 0;
-            var front = i < 2;
-            wheel.Transform.LocalPosition = new Vector3(left ? -setup.Track / 2f : setup.Track / 2f, -0.3f, front ? -setup.Wheelbase / 2f : setup.Wheelbase / 2f);
-            var r = wheel.AddComponent<MeshRenderer>();
-            r.Mesh = wheelMesh;
-            r.Material = wheelMaterial;
-            wheels[i] = wheel.Transform;
-        }
-        return wheels;
     }
 }

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Skyramp.Engine;
+using Skyramp.Game;
+
+namespace Skyramp.Bench;
+
+/// <summary>
+/// Moving props added beside the course for the drive benchmark: boxes with colliders that slide back and forth or
+/// spin, as the level's own obstacles do, in a grid off to the side so the car never meets them.
+/// </summary>
+internal static class ExtraMovingProps
+{
+    public static void Add(int count)
+    {
+        if (count <= 0 || GameManager.Instance?.PlayerPosition is not { } start)
+        {
+            return;
+        }
+        var root = new GameObject("BenchProps");
+        var origin = start.Position + new Vector3(60f, -20f, 0f);
+        for (var i = 0; i < count; i++)
+        {
+            var go = new GameObject($"BenchProp{i}", root.Transform);
+            go.Transform.Position = origin + new Vector3(i % 20 * 8f, 0f, -(i / 20) * 8f);
+            go.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 3f);
+            var mover = go.AddComponent<Mover>();
+            mover.Phase = i * 0.37f;
+            mover.Spins = i % 2 == 1;
+        }
+    }
+
+    private sealed class Mover : Behaviour
+    {
+        public float Phase;
+        public bool Spins;
+        private Vector3 _home;
+
+        protected internal override void Start() => _home = Transform.Position;
+
+        protected internal override void Update()
+        {
+            var t = Time.Elapsed + Phase;
+            if (Spins)
+            {
+                Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, t * 1.5f);
+            }
+            else
+            {
+                Transform.Position = _home + new Vector3(MathF.Sin(t) * 3f, 0f, 0f);
+            }
+        }
+    }
+}

@@ -1,0 +1,111 @@
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Skyramp.Desktop;
+
+/// <summary>
+/// Reads a small text file given on the command line. Only regular files are opened: a FIFO would block the open until
+/// a writer comes, and a device such as /dev/zero never ends. Reading stops one byte past the limit.
+/// </summary>
+public static class BoundedTextFile
+{
+    private const int FileTypeMask = 0xF000;
+    private const int RegularFile = 0x8000;
+    private const int Directory = 0x4000;
+
+    public static bool TryRead(string path, int maxBytes, out string text, out string error)
+    {
+        text = string.Empty;
+        error = string.Empty;
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            error = "the path is empty";
+            return false;
+        }
+        switch (FileType(path))
+        {
+            case null:
+                error = "no such file";
+                return false;
+            case Directory:
+                error = "is a folder, not a file";
+                return false;
+            case RegularFile:
+                break;
+            case { } other:
+                error = $"is not a regular file ({Describe(other)})";
+                return false;
+        }
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 4096, FileOptions.SequentialScan);
+            var buffer = new byte[Math.Min(maxBytes + 1L, 1L << 20)];
+            using var collected = new MemoryStream();
+            int read;
+            while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
+            {
+                collected.Write(buffer, 0, read);
+                if (collected.Length > maxBytes)
+                {
+                    error = $"is larger than {maxBytes} bytes";
+                    return false;
+                }
+            }
+            text = new UTF8Encoding(false, true).GetString(collected.GetBuffer(), 0, (int)collected.Length);
+            return true;
+        }
+        catch (DecoderFallbackException)
+        {
+            error = "is not UTF-8 text";
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    private static string Describe(int type) => type switch
+    {
+        0x1000 => "a FIFO",
+        0x2000 => "a character device",
+        0x6000 => "a block device",
+        0xC000 => "a socket",
+        _ => "not a plain file",
+    };
+
+    /// <summary>The file-type bits of the path after following links; null when it doesn't exist.</summary>
+    private static int? FileType(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            if (System.IO.Directory.Exists(path))
+            {
+                return Directory;
+            }
+            return File.Exists(path) ? RegularFile : null;
+        }
+        // The runtime's own native shim reports the mode in a layout that is the same on every Unix it supports.
+        var status = new byte[256];
+        try
+        {
+            if (NativeStat(path, status) != 0)
+            {
+                return null;
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            if (System.IO.Directory.Exists(path))
+            {
+                return Directory;
+            }
+            return File.Exists(path) ? RegularFile : null;
+        }
+        return BitConverter.ToInt32(status, 4) & FileTypeMask;
+    }
+
+    [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat", CharSet = CharSet.Ansi, BestFitMapping = false)]
+    private static extern int NativeStat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, [Out] byte[] status);
+}

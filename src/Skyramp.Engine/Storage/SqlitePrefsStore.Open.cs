@@ -1,0 +1,395 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Skyramp.Engine;
+
+public sealed partial class SqlitePrefsStore
+{
+    private const int SchemaVersion = 1;
+
+    /// <summary>How long the one-time notice about a damaged file stays on screen.</summary>
+    private const float DamagedNoticeSeconds = 15f;
+
+    private enum Layout
+    {
+        /// <summary>An empty file: the table is to be made.</summary>
+        Fresh,
+        Ours,
+        /// <summary>Our table without the unique key, so every upsert would fail: rebuilt with it.</summary>
+        NoKeyConstraint,
+        /// <summary>Written by a newer version: read, never written.</summary>
+        Newer,
+        /// <summary>Our version but more columns than we know: read, never written.</summary>
+        Unknown,
+    }
+
+    /// <summary>
+    /// Opens DIR/prefs.db, never throwing. A damaged file is renamed aside (the player is told where) and replaced by
+    /// an empty store; an intact file that can't be written is opened read-only so the progress still shows; when no
+    /// file can be used at all, settings are kept in memory. Whenever progress is not saved, the store says why.
+    /// </summary>
+    public static IPrefsStore OpenOrRecover(string dataDir) => OpenOrRecover(dataDir, syncEveryWrite: false);
+
+    /// <param name="syncEveryWrite">
+    /// Flush to the disk on every commit. Off, a commit survives the process being killed but not a power cut
+    /// (the file stays consistent either way); on, a commit costs a disk sync.
+    /// </param>
+    internal static IPrefsStore OpenOrRecover(string dataDir, bool syncEveryWrite)
+    {
+        string path;
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            path = Path.Combine(Path.GetFullPath(dataDir), FileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            EngineLog.Error($"Stored settings: data folder '{dataDir}' can't be used ({e.Message}); settings are kept in memory for this run only");
+            return new MemoryPrefsStore("the data folder can't be used");
+        }
+
+        try
+        {
+            return Open(path, syncEveryWrite);
+        }
+        catch (Exception e) when (IsDamage(e))
+        {
+            var aside = SetAside(path);
+            if (aside is null)
+            {
+                EngineLog.Error($"Stored settings: '{path}' is damaged ({e.Message}) and can't be moved aside; settings are kept in memory for this run only");
+                return new MemoryPrefsStore("the save file is damaged and can't be moved aside");
+            }
+            EngineLog.Warning($"Stored settings: '{path}' was damaged ({e.Message}); it was moved to '{aside}' and play goes on with default settings");
+            NoticeBanner.Show($"The save file was damaged and could not be read. It was moved to {aside}", DamagedNoticeSeconds);
+        }
+        catch (PrefsNotWritableException e)
+        {
+            return OpenReadOnly(path, e.Reason, e.Message);
+        }
+        catch (SqliteException e)
+        {
+            return OpenReadOnly(path, StoreFailure.Describe(e, path), e.Message);
+        }
+
+        try
+        {
+            return Open(path, syncEveryWrite);
+        }
+        catch (Exception e) when (e is SqliteException or PrefsFileDamagedException or PrefsNotWritableException)
+        {
+            EngineLog.Error($"Stored settings: a fresh '{path}' can't be created ({e.Message}); settings are kept in memory for this run only");
+            return new MemoryPrefsStore(e is SqliteException s ? StoreFailure.Describe(s, path) : "the save file can't be created");
+        }
+    }
+
+    /// <summary>
+    /// Opens or creates the file for writing; throws <see cref="SqliteException"/>, <see cref="PrefsFileDamagedException"/>
+    /// or, for a file this version must only read, <see cref="PrefsNotWritableException"/>.
+    /// </summary>
+    internal static SqlitePrefsStore Open(string path, bool syncEveryWrite = false)
+    {
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate, immutable: false);
+        try
+        {
+            connection.Open();
+            CheckIntegrity(connection);
+            // Nothing is written before the file is known to be ours, so a file moved aside is exactly as it was found.
+            // One read transaction, so that a first start in another process can't be seen half done.
+            using (var look = connection.BeginTransaction(deferred: true))
+            {
+                RefuseReadOnlyLayouts(path, Inspect(connection, look));
+            }
+            var mode = Scalar(connection, "PRAGMA journal_mode = WAL") as string;
+            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+            {
+                EngineLog.Warning($"Stored settings: '{path}' can't use write-ahead logging here (journal mode {mode}); writes are still atomic");
+            }
+            Execute(connection, syncEveryWrite ? "PRAGMA synchronous = FULL" : "PRAGMA synchronous = NORMAL");
+
+            // Checking and creating the table is one write transaction, so two first starts can't both create it,
+            // and the write also proves that the file can be written at all.
+            using (var transaction = connection.BeginTransaction())
+            {
+                var layout = Inspect(connection, transaction);
+                RefuseReadOnlyLayouts(path, layout);
+                switch (layout)
+                {
+                    case Layout.Fresh:
+                        CreateSchema(connection, "prefs", transaction);
+                        break;
+                    case Layout.NoKeyConstraint:
+                        RebuildWithKey(connection, path, transaction);
+                        break;
+                    default:
+                        Execute(connection, $"PRAGMA user_version = {SchemaVersion}", transaction);
+                        break;
+                }
+                transaction.Commit();
+            }
+
+            var store = new SqlitePrefsStore(path, connection);
+            store.Load(connection, null);
+            return store;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Reads an intact file that can't or mustn't be written, so the player keeps seeing the progress.</summary>
+    private static IPrefsStore OpenReadOnly(string path, string reason, string detail)
+    {
+        if (!File.Exists(path))
+        {
+            EngineLog.Error($"Stored settings: '{path}' can't be created ({detail}); settings are kept in memory for this run only");
+            return new MemoryPrefsStore(reason);
+        }
+        try
+        {
+            SqlitePrefsStore store;
+            try
+            {
+                store = LoadReadOnly(path, reason, immutable: false);
+            }
+            catch (SqliteException e) when (e.SqliteErrorCode == StoreFailure.CantOpen)
+            {
+                // A folder that can't be written can't hold the log's index file either: read the file as it is on disk.
+                store = LoadReadOnly(path, reason, immutable: true);
+            }
+            EngineLog.Warning($"Stored settings: '{path}' is opened read-only: {reason} ({detail}); progress shows but is not saved");
+            return store;
+        }
+        catch (Exception e) when (e is SqliteException or PrefsFileDamagedException)
+        {
+            EngineLog.Error($"Stored settings: '{path}' can't be written ({detail}) nor read ({e.Message}); settings are kept in memory for this run only");
+            return new MemoryPrefsStore(IsDamage(e) ? "the save file is damaged and can't be moved aside" : reason);
+        }
+    }
+
+    private static SqlitePrefsStore LoadReadOnly(string path, string reason, bool immutable)
+    {
+        using var connection = Connect(path, SqliteOpenMode.ReadOnly, immutable);
+        connection.Open();
+        CheckIntegrity(connection);
+        var store = new SqlitePrefsStore(path, reason);
+        using var look = connection.BeginTransaction(deferred: true);
+        if (Inspect(connection, look) != Layout.Fresh)
+        {
+            store.Load(connection, look);
+        }
+        return store;
+    }
+
+    private static SqliteConnection Connect(string path, SqliteOpenMode mode, bool immutable)
+    {
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = immutable ? new Uri(path).AbsoluteUri + "?immutable=1" : path,
+            Mode = mode,
+            // A pooled connection would keep the file open after Dispose, which stops it being moved aside or reopened cleanly.
+            Pooling = false,
+            // Seconds a statement waits for another program's lock before it fails (and a commit is retried later).
+            DefaultTimeout = 1,
+        };
+        return new SqliteConnection(builder.ToString());
+    }
+
+    private void Load(SqliteConnection connection, SqliteTransaction? transaction)
+    {
+        var converted = new List<string>();
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = "SELECT key, type, value FROM prefs";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var key = reader.IsDBNull(0) ? null : reader.GetValue(0) as string;
+            var type = reader.IsDBNull(1) ? null : reader.GetValue(1) as string;
+            var raw = reader.IsDBNull(2) ? null : reader.GetValue(2);
+            if (key is null || !StoredValueDecoder.TryDecode(type, raw, out var value, out var wasConverted))
+            {
+                EngineLog.Warning($"Stored settings: ignoring unreadable entry '{key}' ({type}: {raw}) in '{FilePath}'");
+                continue;
+            }
+            _mirror[key] = value;
+            if (wasConverted)
+            {
+                converted.Add(key);
+                // Written back in its own form with the first commit.
+                Queue(key, value);
+            }
+        }
+        if (converted.Count > 0)
+        {
+            EngineLog.Info($"Stored settings: converted {converted.Count} entries kept with another storage type ({string.Join(", ", converted)})");
+        }
+    }
+
+    private static void CheckIntegrity(SqliteConnection connection)
+    {
+        // Random bytes fail here with "file is not a database"; a cut-off file reports its missing pages.
+        var result = Scalar(connection, "PRAGMA quick_check") as string;
+        if (!string.Equals(result, "ok", StringComparison.Ordinal))
+        {
+            throw new PrefsFileDamagedException($"integrity check failed: {result}");
+        }
+    }
+
+    /// <summary>What the file holds; throws <see cref="PrefsFileDamagedException"/> when it is not a store of ours.</summary>
+    private static Layout Inspect(SqliteConnection connection, SqliteTransaction? transaction)
+    {
+        var version = Convert.ToInt64(Scalar(connection, "PRAGMA user_version", transaction), CultureInfo.InvariantCulture);
+        var objects = Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_schema", transaction), CultureInfo.InvariantCulture);
+        if (version == 0 && objects == 0)
+        {
+            return Layout.Fresh;
+        }
+        if (version > SchemaVersion)
+        {
+            return Layout.Newer;
+        }
+        if (version != SchemaVersion)
+        {
+            throw new PrefsFileDamagedException($"unknown schema version {version}");
+        }
+        var columns = Names(connection, transaction, "SELECT name FROM pragma_table_info('prefs')");
+        if (!columns.Contains("key") || !columns.Contains("type") || !columns.Contains("value"))
+        {
+            throw new PrefsFileDamagedException($"unexpected table layout ({string.Join(", ", columns)})");
+        }
+        if (columns.Count != 3)
+        {
+            return Layout.Unknown;
+        }
+        return HasKeyConstraint(connection, transaction) ? Layout.Ours : Layout.NoKeyConstraint;
+    }
+
+    private static void RefuseReadOnlyLayouts(string path, Layout layout)
+    {
+        switch (layout)
+        {
+            case Layout.Newer:
+                throw new PrefsNotWritableException(StoreFailure.NewerVersion, $"'{path}' has a schema version above {SchemaVersion}");
+            case Layout.Unknown:
+                throw new PrefsNotWritableException(StoreFailure.UnknownLayout, $"'{path}' has columns this version does not know");
+        }
+    }
+
+    /// <summary>A unique index over exactly the key column (the primary key makes one).</summary>
+    private static bool HasKeyConstraint(SqliteConnection connection, SqliteTransaction? transaction)
+    {
+        foreach (var index in Names(connection, transaction, "SELECT name FROM pragma_index_list('prefs') WHERE \"unique\" = 1"))
+        {
+            using var command = connection.CreateCommand();
+            command.Transaction = transaction;
+            command.CommandText = "SELECT name FROM pragma_index_info($index)";
+            command.Parameters.AddWithValue("$index", index);
+            var indexed = new List<string>();
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                indexed.Add(reader.IsDBNull(0) ? string.Empty : reader.GetString(0));
+            }
+            if (indexed is ["key"])
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static List<string> Names(SqliteConnection connection, SqliteTransaction? transaction, string sql)
+    {
+        var names = new List<string>();
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            names.Add(reader.GetString(0));
+        }
+        return names;
+    }
+
+    private static void CreateSchema(SqliteConnection connection, string table, SqliteTransaction transaction)
+    {
+        Execute(connection,
+            $"CREATE TABLE {table} (" +
+            "key TEXT NOT NULL PRIMARY KEY, " +
+            "type TEXT NOT NULL CHECK (type IN ('int', 'float', 'string')), " +
+            // No declared type: values keep the storage class they were written with.
+            "value) WITHOUT ROWID", transaction);
+        Execute(connection, $"PRAGMA user_version = {SchemaVersion}", transaction);
+    }
+
+    /// <summary>Copies the rows into a table with the key constraint (the last row of a key wins), in the open transaction.</summary>
+    private static void RebuildWithKey(SqliteConnection connection, string path, SqliteTransaction transaction)
+    {
+        CreateSchema(connection, "prefs_rebuilt", transaction);
+        // A table scan without an index goes in insertion order, so the newest row of a repeated key is copied last.
+        Execute(connection,
+            "INSERT OR REPLACE INTO prefs_rebuilt (key, type, value) SELECT key, type, value FROM prefs NOT INDEXED " +
+            "WHERE key IS NOT NULL AND type IN ('int', 'float', 'string')", transaction);
+        var kept = Scalar(connection, "SELECT count(*) FROM prefs_rebuilt", transaction);
+        Execute(connection, "DROP TABLE prefs", transaction);
+        Execute(connection, "ALTER TABLE prefs_rebuilt RENAME TO prefs", transaction);
+        EngineLog.Warning($"Stored settings: '{path}' had no unique key; its table was rebuilt with one ({kept} entries kept)");
+    }
+
+    private static bool IsDamage(Exception e) =>
+        e is PrefsFileDamagedException ||
+        e is SqliteException { SqliteErrorCode: StoreFailure.Corrupt or StoreFailure.NotADatabase };
+
+    /// <summary>Renames the file and its log files out of the way; the new name, or null if it can't be moved.</summary>
+    private static string? SetAside(string path)
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = $"{path}.damaged-{stamp}";
+        for (var n = 2; File.Exists(target) || File.Exists(target + "-wal"); n++)
+        {
+            target = $"{path}.damaged-{stamp}-{n}";
+        }
+        try
+        {
+            File.Move(path, target);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Stored settings: can't rename '{path}': {e.Message}");
+            return null;
+        }
+        foreach (var suffix in new[] { "-wal", "-shm", "-journal" })
+        {
+            try
+            {
+                if (File.Exists(path + suffix))
+                {
+                    File.Move(path + suffix, target + suffix);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A stale log left beside a fresh file would be read into it: remove it if it can't be moved.
+                EngineLog.Warning($"Stored settings: can't rename '{path + suffix}': {e.Message}");
+                TryDelete(path + suffix);
+            }
+        }
+        return target;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Stored settings: can't remove '{path}': {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using Microsoft.Data.Sqlite;
+
+namespace Skyramp.Engine;
+
+/// <summary>Why a settings file can't be written, in a few words for the player; the log line carries the detail.</summary>
+internal static class StoreFailure
+{
+    // SQLite primary result codes.
+    private const int Permission = 3;
+    private const int Busy = 5;
+    private const int Locked = 6;
+    private const int ReadOnly = 8;
+    private const int IoError = 10;
+    internal const int Corrupt = 11;
+    private const int Full = 13;
+    internal const int CantOpen = 14;
+    internal const int NotADatabase = 26;
+
+    public const string NewerVersion = "the save file comes from a newer version of the game";
+    public const string UnknownLayout = "the save file has a layout this version does not know";
+
+    public static string Describe(SqliteException e, string path) => e.SqliteErrorCode switch
+    {
+        ReadOnly or Permission => File.Exists(path) && !CanCreateIn(Path.GetDirectoryName(path))
+            ? "the data folder is read-only"
+            : "the save file is read-only",
+        CantOpen => File.Exists(path) ? "the data folder is read-only" : "the save file can't be created",
+        Full => "the disk is full",
+        Busy or Locked => "the save file is locked by another program",
+        IoError => "the disk reported an error",
+        _ => $"the save file can't be written ({e.Message.TrimEnd('.')})",
+    };
+
+    /// <summary>True when <paramref name="e"/> means the file is fine but can't be written here and now.</summary>
+    public static bool IsNotWritable(SqliteException e) =>
+        e.SqliteErrorCode is ReadOnly or Permission or CantOpen or Full or Busy or Locked or IoError;
+
+    private static bool CanCreateIn(string? folder)
+    {
+        if (string.IsNullOrEmpty(folder))
+        {
+            return false;
+        }
+        var probe = Path.Combine(folder, $".write-test-{Environment.ProcessId}");
+        try
+        {
+            using (File.Create(probe, 1, FileOptions.DeleteOnClose))
+            {
+            }
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+}

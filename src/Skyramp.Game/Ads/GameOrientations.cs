@@ -1,0 +1,8 @@
+namespace Skyramp.Game;
+
+/// <summary>The game's screen orientation; picks the menu-ad image list of the configuration.</summary>
+public enum GameOrientations
+{
+    Landscape = 0,
+    Portrait = 1,
+}

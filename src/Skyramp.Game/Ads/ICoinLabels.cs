@@ -1,0 +1,7 @@
+namespace Skyramp.Game;
+
+/// <summary>A screen that shows the coin balance (the menu); every coin credit refreshes it.</summary>
+public interface ICoinLabels
+{
+    void UpdateText();
+}

@@ -1,0 +1,7 @@
+namespace Skyramp.Game;
+
+/// <summary>Pays a completed <see cref="RewardVideoTypes.DailyBonusDouble"/> video (the daily bonus); nothing is paid without one.</summary>
+public interface IDailyBonusDouble
+{
+    void VideoSuccess2XDailyBonus();
+}

@@ -1,0 +1,9 @@
+namespace Skyramp.Game;
+
+/// <summary>The answers of the native alert, by the button pressed.</summary>
+public enum DialogInterface
+{
+    Positive = -1,
+    Negative = -2,
+    Neutral = -3,
+}

@@ -1,0 +1,38 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>The native alert of the update prompt, shown as the window's modal dialog (the back key doesn't close it).</summary>
+public sealed class NativePopUps : Behaviour
+{
+    public const string UpdateTitle = "Update Available, Please Update Game!";
+    public const string UpdateMessage = "Update Alert";
+
+    private static NativePopUps? _myScript;
+
+    public static NativePopUps? myScript
+    {
+        get
+        {
+            if (!Exists(_myScript))
+            {
+                _myScript = FindObjectOfType<NativePopUps>();
+            }
+            return _myScript;
+        }
+    }
+
+    protected override void Awake() => _myScript ??= this;
+
+    public void Show_UpdatePopUp() =>
+        NativeDialog.Show(UpdateTitle, UpdateMessage, "Update", "Not Now",
+            positive => ShowAlertAction(positive ? DialogInterface.Positive : DialogInterface.Negative));
+
+    public void ShowAlertAction(DialogInterface w)
+    {
+        if (w == DialogInterface.Positive)
+        {
+            Application.OpenURL(StoreLinks.AppPage(Application.Identifier));
+        }
+    }
+}

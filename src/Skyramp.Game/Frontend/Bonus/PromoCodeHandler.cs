@@ -1,0 +1,52 @@
+using MySystem;
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>The promo-code panel: hidden when the configuration switches codes off; hands an entered code to the ad framework.</summary>
+public sealed class PromoCodeHandler : Behaviour
+{
+    private static PromoCodeHandler? _myScript;
+
+    public static PromoCodeHandler? myScript
+    {
+        get
+        {
+            if (!Exists(_myScript))
+            {
+                _myScript = FindObjectOfType<PromoCodeHandler>();
+            }
+            return _myScript;
+        }
+    }
+
+    public InputField? PromoInputFeild;
+
+    private bool _started;
+
+    protected override void Awake() => _myScript ??= this;
+
+    protected override void OnEnable()
+    {
+        if (_started)
+        {
+            return;
+        }
+        _started = true;
+        if (MyAdsManager.myScript is not null && MyAdsReadXML.myScript is { Is_PromoCode: false })
+        {
+            GameObject.SetActive(false);
+        }
+    }
+
+    public void Check_PromocodeSubmit()
+    {
+        var text = PromoInputFeild?.Text ?? string.Empty;
+        MyDebug.Log("Entered Promo : " + text);
+        MyAdsManager.myScript?.CheckFor_PromoCode(text);
+        if (PromoInputFeild is not null)
+        {
+            PromoInputFeild.Text = string.Empty;
+        }
+    }
+}

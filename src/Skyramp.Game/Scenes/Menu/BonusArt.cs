@@ -1,0 +1,148 @@
+using System.Numerics;
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>Pictures of the bonus pages drawn in code: the tick mark and the gift box.</summary>
+public static class BonusArt
+{
+    private static Sprite? _tick;
+    private static Sprite? _gift;
+    private static Sprite? _star;
+    private static Sprite? _heart;
+    private static Sprite? _camera;
+    private static Sprite? _play;
+    private static Sprite? _bubble;
+
+    /// <summary>A white check mark on a transparent ground (tint it).</summary>
+    public static Sprite Tick => _tick ??= MakeTick(96);
+
+    /// <summary>A wrapped present with a bow.</summary>
+    public static Sprite Gift => _gift ??= MakeGift(128);
+
+    /// <summary>A five-pointed star (tint it).</summary>
+    public static Sprite Star => _star ??= MakeShape(96, "ui-star", static p => StarDistance(p) < 0f);
+
+    /// <summary>The four follow icons: a heart (like), a camera (photos), a play mark (videos), a speech bubble (messages).</summary>
+    public static Sprite Heart => _heart ??= MakeShape(96, "ui-heart", static p =>
+    {
+        var q = new Vector2(MathF.Abs(p.X), p.Y);
+        var lobe = Vector2.Distance(q, new Vector2(0.2f, -0.12f)) < 0.24f;
+        var point = p.Y >= -0.12f && p.Y < 0.42f && MathF.Abs(p.X) < 0.44f * (0.42f - p.Y) / 0.54f + 0.01f;
+        return lobe || point;
+    });
+
+    public static Sprite Camera => _camera ??= MakeShape(96, "ui-camera", static p =>
+    {
+        var body = MathF.Abs(p.X) < 0.42f && MathF.Abs(p.Y) < 0.34f;
+        var lens = Vector2.Distance(p, Vector2.Zero);
+        return (body && (lens > 0.2f || lens < 0.1f)) || (p.X is > 0.18f and < 0.32f && p.Y is > -0.44f and < -0.34f);
+    });
+
+    public static Sprite Play => _play ??= MakeShape(96, "ui-play", static p => p.X > -0.25f && MathF.Abs(p.Y) < (0.4f - p.X) * 0.62f && p.X < 0.4f);
+
+    public static Sprite Bubble => _bubble ??= MakeShape(96, "ui-bubble", static p =>
+        (p.X * p.X / 0.19f + (p.Y + 0.06f) * (p.Y + 0.06f) / 0.1f) < 1f || (p.Y > 0.2f && p.Y < 0.42f && p.X > -0.3f && p.X < -0.3f + (0.42f - p.Y)));
+
+    private static Sprite MakeShape(int size, string name, Func<Vector2, bool> inside)
+    {
+        var t = new Texture2D(size, size, name) { Repeat = false };
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                // Four samples a pixel keep the edges smooth.
+                var hits = 0;
+                for (var s = 0; s < 4; s++)
+                {
+                    var p = new Vector2((x + 0.25f + 0.5f * (s & 1)) / size - 0.5f, (y + 0.25f + 0.5f * (s >> 1)) / size - 0.5f);
+                    if (inside(p))
+                    {
+                        hits++;
+                    }
+                }
+                t.SetPixel(x, y, new Color(1f, 1f, 1f, hits / 4f));
+            }
+        }
+        t.Apply();
+        return new Sprite(t, null, name);
+    }
+
+    /// <summary>Negative inside a star of outer radius 0.46 centred at the origin (y down, a point at the top).</summary>
+    private static float StarDistance(Vector2 p)
+    {
+        var angle = MathF.Atan2(p.X, -p.Y);
+        var sector = MathF.Tau / 5f;
+        var a = ((angle % sector) + sector) % sector - sector / 2f;
+        var r = p.Length();
+        const float outer = 0.46f;
+        const float inner = 0.19f;
+        // The edge between the outer point (a = 0) and the inner corner (|a| = sector / 2), as a straight line.
+        var t = MathF.Abs(a) / (sector / 2f);
+        var edge = outer * inner / (inner + (outer - inner) * t * 0.92f + 0.0001f) * (1f - 0.08f * t);
+        return r - MathF.Max(edge, inner);
+    }
+
+    private static Sprite MakeTick(int size)
+    {
+        var t = new Texture2D(size, size, "ui-tick") { Repeat = false };
+        var a = new Vector2(0.22f, 0.52f) * size;
+        var b = new Vector2(0.42f, 0.72f) * size;
+        var c = new Vector2(0.80f, 0.28f) * size;
+        var w = size * 0.085f;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                var d = MathF.Min(Segment(p, a, b), Segment(p, b, c));
+                t.SetPixel(x, y, new Color(1f, 1f, 1f, Math.Clamp(w - d + 0.5f, 0f, 1f)));
+            }
+        }
+        t.Apply();
+        return new Sprite(t, null, t.Name);
+    }
+
+    private static Sprite MakeGift(int size)
+    {
+        var t = new Texture2D(size, size, "ui-gift") { Repeat = false };
+        var box = Color.Hex("#E5484D");
+        var boxDark = Color.Hex("#B8323A");
+        var ribbon = Color.Hex("#FFC629");
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                float fx = (x + 0.5f) / size, fy = (y + 0.5f) / size;
+                var c = new Color(0f, 0f, 0f, 0f);
+                var lid = fx is > 0.1f and < 0.9f && fy is > 0.34f and < 0.48f;
+                var body = fx is > 0.16f and < 0.84f && fy is >= 0.48f and < 0.92f;
+                if (lid || body)
+                {
+                    c = lid ? box : Color.Lerp(boxDark, box, 1f - (fy - 0.48f) * 1.2f);
+                    if (MathF.Abs(fx - 0.5f) < 0.07f)
+                    {
+                        c = ribbon;
+                    }
+                }
+                // The bow: two loops above the lid.
+                var l = Vector2.Distance(new Vector2(fx, fy), new Vector2(0.38f, 0.25f));
+                var r = Vector2.Distance(new Vector2(fx, fy), new Vector2(0.62f, 0.25f));
+                if ((l is > 0.05f and < 0.11f) || (r is > 0.05f and < 0.11f))
+                {
+                    c = ribbon;
+                }
+                t.SetPixel(x, y, c);
+            }
+        }
+        t.Apply();
+        return new Sprite(t, null, t.Name);
+    }
+
+    private static float Segment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var h = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * h);
+    }
+}

@@ -1,0 +1,5 @@
+namespace Skyramp.Game;
+
+/// <summary>The bonus and promotion components one menu scene holds.</summary>
+public sealed record BonusMenu(PopUpHandler PopUps, DailyBonusManager DailyBonus, RateSharePopUpHandler RateShare, MenuAdHandler MenuAd,
+    MiniMoreGamesHandler Tiles, ExitPageHandler ExitPage, PromoCodeHandler? PromoCode, SocialMediaHandler? Social);

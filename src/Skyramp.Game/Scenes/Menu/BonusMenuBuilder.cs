@@ -1,0 +1,44 @@
+using System.Numerics;
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>
+/// Puts the bonus and promotion surfaces on the menu: the more-games tiles of the home page, the promo-code entry of
+/// the settings page, the follow buttons of the gift page, the reward pop-ups, the daily bonus, the rate and share
+/// pop-ups, the menu ad, the update prompt and the exit page. Called once, after the pages, so these draw in front.
+/// </summary>
+public static class BonusMenuBuilder
+{
+    public static BonusMenu Build(Transform popups, Transform homePage, Transform? promoSlot, Transform? followSlot, Func<bool>? isHomePageShown)
+    {
+        var tiles = MoreGamesTilesBuilder.Build(homePage, "MiniMoreGamesMainObj", Vector2.Zero);
+        UiKit.Anchor(tiles.GetComponent<RectTransform>()!, new Vector2(0f, 0f), new Vector2(24f, 24f));
+        SocialMediaHandler? social = null;
+        if (followSlot is not null)
+        {
+            social = SocialButtonsBuilder.Build(followSlot, Vector2.Zero, MyAdsManager.myScript?.SocialReward ?? 500);
+        }
+
+        var backdrop = BonusCard.Backdrop(popups);
+        PromoCodeHandler? promo = null;
+        if (promoSlot is not null)
+        {
+            promo = PromoCodePanelBuilder.Build(promoSlot, popups, backdrop);
+        }
+        var popUps = PopUpBuilder.Build(popups, backdrop, out var dailyDouble);
+        var daily = DailyBonusBuilder.Build(popups, backdrop, dailyDouble);
+        var rateShare = RateShareBuilder.Build(popups, backdrop);
+        var menuAd = MenuAdBuilder.Build(popups);
+
+        var update = new GameObject("UpdateGameHandler");
+        update.SetActive(false);
+        update.AddComponent<NativePopUps>();
+        update.AddComponent<UpdateGameHandler>();
+        update.SetActive(true);
+
+        var exit = ExitPageBuilder.Build();
+        exit.IsHomePageShown = isHomePageShown;
+        return new BonusMenu(popUps, daily, rateShare, menuAd, tiles, exit, promo, social);
+    }
+}

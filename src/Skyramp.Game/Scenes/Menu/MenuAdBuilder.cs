@@ -1,0 +1,56 @@
+using System.Numerics;
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>Builds the full-window menu ad: the promoted game's picture (a button to its store page), a play button and three close-button variants.</summary>
+public static class MenuAdBuilder
+{
+    private static readonly string[] Labels = ["FREE GAME", "NEW GAME", "PLAY IT FREE"];
+
+    public static MenuAdHandler Build(Transform parent)
+    {
+        var holder = new GameObject("MenuAdHandler", parent);
+        holder.AddComponent<RectTransform>().Stretch();
+        // Inactive while it is set up, so its creation sees every field.
+        holder.SetActive(false);
+        var h = holder.AddComponent<MenuAdHandler>();
+
+        var ad = UiFactory.CreatePanel(parent, "MenuAdObj", new Color(0.02f, 0.04f, 0.09f, 0.93f));
+        ad.RaycastTarget = true;
+        h.MenuAdObj = ad.GameObject;
+
+        var frame = UiFactory.CreateImage(ad.Transform, "Frame", new Vector2(1000f, 624f), UiArt.Accent, UiArt.Rounded, new Vector2(0f, 20f));
+        frame.Type = ImageType.Sliced;
+        frame.RaycastTarget = false;
+        var picture = UiFactory.CreateImage(frame.Transform, "Img_MenuAd", new Vector2(984f, 610f), Color.White, null);
+        picture.PreserveAspect = true;
+        var open = picture.GameObject.AddComponent<Button>();
+        open.TargetGraphic = picture;
+        open.OnClick.AddListener(h.OpenMenuAdGame);
+        h.Img_MenuAd = picture;
+
+        UiKit.PillButton(ad.Transform, "Btn_OpenMenuAd", "PLAY NOW", new Vector2(0f, -318f), UiArt.Good, h.OpenMenuAdGame, 320f)
+            .GameObject.AddComponent<ButtonClickEffect>();
+
+        var closes = new GameObject?[3];
+        var labels = new GameObject?[3];
+        closes[0] = UiKit.RoundButton(ad.Transform, "Btn_CloseMenuAd", "X", new Vector2(500f, 322f), UiArt.Bad, h.CloseMenuAd, 64f).GameObject;
+        closes[1] = UiKit.RoundButton(ad.Transform, "Btn_CloseMenuAd", "X", new Vector2(-500f, 322f), UiArt.PanelColor, h.CloseMenuAd, 64f).GameObject;
+        closes[2] = UiKit.PillButton(ad.Transform, "Btn_CloseMenuAd", "NO THANKS", new Vector2(440f, -318f), UiArt.PanelColor, h.CloseMenuAd, 200f).GameObject;
+        var labelSpots = new[] { new Vector2(-380f, 300f), new Vector2(380f, 300f), new Vector2(-380f, 300f) };
+        for (var i = 0; i < labels.Length; i++)
+        {
+            var badge = UiFactory.CreateImage(ad.Transform, "FreeGameLabel", new Vector2(230f, 52f), UiArt.Bad, UiArt.Rounded, labelSpots[i]);
+            badge.Type = ImageType.Sliced;
+            badge.RaycastTarget = false;
+            UiFactory.CreateText(badge.Transform, "Text", Labels[i], 28, new Vector2(230f, 52f)).Bold = true;
+            labels[i] = badge.GameObject;
+        }
+        h.BtnsClose = closes;
+        h.FreeGameLabel = labels;
+        ad.GameObject.SetActive(false);
+        holder.SetActive(true);
+        return h;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Skyramp.Game;
+
+/// <summary>An error of the mediation network.</summary>
+public readonly record struct MediationError(int Code, string Description)
+{
+    public override string ToString() => $"code: {Code}, description: {Description}";
+}

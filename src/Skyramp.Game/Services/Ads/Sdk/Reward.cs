@@ -1,0 +1,4 @@
+namespace Skyramp.Game;
+
+/// <summary>What the banner network's rewarded video pays.</summary>
+public readonly record struct Reward(string Type, double Amount);

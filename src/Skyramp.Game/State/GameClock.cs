@@ -1,0 +1,20 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>The clock the game's day-based rules read: the system's local time unless a test or tool puts in another.</summary>
+public static class GameClock
+{
+    private sealed class SystemClock : IGameClock
+    {
+        public DateTime Now => DateTime.Now;
+    }
+
+    private static readonly IGameClock System = new SystemClock();
+
+    static GameClock() => EngineLoop.AfterReset += static () => Current = System;
+
+    public static IGameClock Current { get; set; } = System;
+
+    public static DateTime Now => Current.Now;
+}
