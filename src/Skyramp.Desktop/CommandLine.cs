@@ -27,11 +27,17 @@ public static class CommandLine
         var autopilot = new Option<bool>("--autopilot") { Description = "The vehicle drives itself through the level" };
         var inputScript = new Option<string?>("--input-script") { Description = "Timed input for scripted runs" };
         var validate = new Option<bool>("--validate-levels") { Description = "Drive every level headless with the autopilot and print a table" };
+        var servicesUrl = new Option<string?>("--services-url") { Description = "Fetch the configuration documents from BASE/game.xml and BASE/main.xml" };
+        var adFill = new Option<string?>("--ad-fill") { Description = "Which desktop ad networks fill: all, none or codes such as 0,2" };
+        var adOutcome = new Option<string?>("--ad-outcome") { Description = "Every shown ad ends by itself: finish, skip or fail" };
 
         var root = new RootCommand("Skyramp Stunts")
         {
             dataDir, headless, scene, set, offline, quitAfter, screenshot, dumpPrefs, autopilot, inputScript, validate,
+            servicesUrl, adFill, adOutcome,
         };
+        var serviceOptions = new ServiceOptions();
+        serviceOptions.AddTo(root);
         var windowSize = new Option<string?>("--window-size") { Description = "Window size in pixels, WIDTHxHEIGHT (default 1280x720)" };
         root.Options.Add(windowSize);
         var result = root.Parse(args);
@@ -83,8 +89,19 @@ public static class CommandLine
             sets.Add(a!);
         }
 
+        if (!serviceOptions.TryRead(result, out var services, out error))
+        {
+            return false;
+        }
+        if (!AdOptions.TryParse(result.GetValue(servicesUrl), result.GetValue(adFill), result.GetValue(adOutcome),
+                out var adServices, out var fill, out var outcome, out error))
+        {
+            return false;
+        }
+
         options = new LaunchOptions
         {
+            Services = services,
             DataDir = result.GetValue(dataDir),
             Headless = result.GetValue(headless),
             Scene = result.GetValue(scene),
@@ -97,6 +114,9 @@ public static class CommandLine
             InputScript = result.GetValue(inputScript),
             ValidateLevels = result.GetValue(validate),
             WindowSize = window,
+            ServicesUrl = adServices,
+            AdFill = fill,
+            AdOutcome = outcome,
         };
         return true;
     }

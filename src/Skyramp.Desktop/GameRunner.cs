@@ -30,6 +30,7 @@ public sealed class GameRunner
         PlayerPrefs.Use(SqlitePrefsStore.OpenOrRecover(Application.DataPath));
         Application.Offline = _options.Offline;
         PackagedResources.Register(typeof(GameScenes).Assembly);
+        InstallAds();
 
         if (_options.ValidateLevels)
         {
@@ -45,6 +46,7 @@ public sealed class GameRunner
             set.Apply();
         }
         DisplaySettings.Install();
+        using var notifier = _options.Services.Apply();
 
         InputScript? script = null;
         if (_options.InputScript is not null)
@@ -94,6 +96,19 @@ public sealed class GameRunner
         PlayerPrefs.Store.Dispose();
         EngineLog.CloseFile();
         return 0;
+    }
+
+    /// <summary>The configuration links and the desktop house-ad network, as the ad options ask.</summary>
+    private void InstallAds()
+    {
+        AdsRunSettings.ServicesUrl = _options.ServicesUrl;
+        HouseAdNetwork.Install(_options.AdFill, _options.AdOutcome switch
+        {
+            "finish" => HouseAdOutcome.Finish,
+            "skip" => HouseAdOutcome.Skip,
+            "fail" => HouseAdOutcome.Fail,
+            _ => null,
+        });
     }
 
     private bool RunWindow(Func<bool> shouldQuit)

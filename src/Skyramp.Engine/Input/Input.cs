@@ -97,8 +97,8 @@ public static class Input
         }
     }
 
-    /// <summary>The back key (Escape) went down this frame. A modal dialog takes it, so the game behind never sees it.</summary>
-    public static bool BackPressed => GetKeyDown(KeyCode.Escape) && !NativeDialog.IsOpen;
+    /// <summary>The back key (Escape) went down this frame. A modal dialog or screen takes it, so the game behind never sees it.</summary>
+    public static bool BackPressed => GetKeyDown(KeyCode.Escape) && !NativeDialog.IsOpen && !ModalLayer.TakesBackKey;
 
     /// <summary>Characters typed this frame ('\b' backspace, '\n' enter).</summary>
     public static string InputString => _inputString;

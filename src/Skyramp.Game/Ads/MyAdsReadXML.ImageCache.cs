@@ -209,6 +209,12 @@ public sealed partial class MyAdsReadXML
         {
             return false;
         }
+        if (id.Contains('/') || id.Contains('\\') || id.Contains("..", StringComparison.Ordinal))
+        {
+            // The cache file is named after the app: a name with a path in it is never offered.
+            EngineLog.Warning($"[MMG] promoted app \"{id}\" holds a path; it is not offered");
+            return false;
+        }
         return !MyAdsUtils.IsInstalled(id);
     }
 

@@ -21,6 +21,7 @@ public sealed class ImageDownload : CustomYieldInstruction
     /// <summary>Where a link that can't be fetched may find a packaged copy of its picture (by the link's file name).</summary>
     public static Func<string, byte[]?>? PackagedCopy { get; set; }
 
+    private readonly TaskCompletionSource _completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private volatile bool _done;
     private volatile bool _succeeded;
     private volatile string? _error;
@@ -43,6 +44,9 @@ public sealed class ImageDownload : CustomYieldInstruction
     public string? Error => _error;
 
     public override bool KeepWaiting => !_done;
+
+    /// <summary>Completes when the download has ended either way (for tools and tests; the game polls <see cref="IsDone"/>).</summary>
+    public Task Completion => _completion.Task;
 
     internal static ImageDownload Start(string? url, string? path)
     {
@@ -198,6 +202,7 @@ public sealed class ImageDownload : CustomYieldInstruction
         {
             EngineLog.Warning($"Image download {Url}: {error}");
         }
+        _completion.TrySetResult();
     }
 
     private static void TryDelete(string path)

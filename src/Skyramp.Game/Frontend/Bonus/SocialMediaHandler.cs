@@ -54,7 +54,7 @@ public sealed class SocialMediaHandler : Behaviour
         for (var i = 0; i < order.Length; i++)
         {
             var b = order[i];
-            if (b is null || b.IsDestroyed || !b.ActiveInHierarchy)
+            if (b is null || b.IsDestroyed || !b.ActiveSelf)
             {
                 continue;
             }

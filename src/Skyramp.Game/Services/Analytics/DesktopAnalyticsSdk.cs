@@ -1,0 +1,41 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>
+/// The analytics and crash-report SDK on the desktop: a crash reporter. Starting it listens for unhandled exceptions
+/// and tells the player, once, where the report of a crash in an earlier run is.
+/// </summary>
+public sealed class DesktopAnalyticsSdk : IAnalyticsSdk
+{
+    private static CrashReporter? _reporter;
+
+    static DesktopAnalyticsSdk() => EngineLoop.AfterReset += static () =>
+    {
+        _reporter?.Uninstall();
+        _reporter = null;
+    };
+
+    public bool IsStarted => _reporter is not null;
+
+    /// <summary>The reporter of this process, once started.</summary>
+    public static CrashReporter? Reporter => _reporter;
+
+    public void Initialize()
+    {
+        if (_reporter is not null)
+        {
+            return;
+        }
+        _reporter = new CrashReporter(Path.Combine(Application.DataPath, "logs"));
+        _reporter.Install();
+        EngineLog.Info("Analytics: crash reporting on");
+        if (_reporter.TakePendingReport() is { } report)
+        {
+            EngineLog.Warning("The last run stopped on an error; its crash report is " + report);
+            NativeDialog.Show("Sorry about the crash",
+                $"{Application.ProductName} closed unexpectedly last time. A crash report was saved to:\n{report}",
+                "OK", null, null);
+        }
+    }
+}

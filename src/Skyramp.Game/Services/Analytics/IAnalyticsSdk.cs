@@ -1,0 +1,9 @@
+namespace Skyramp.Game;
+
+/// <summary>What the game needs of an analytics and crash-report SDK: start it.</summary>
+public interface IAnalyticsSdk
+{
+    bool IsStarted { get; }
+
+    void Initialize();
+}

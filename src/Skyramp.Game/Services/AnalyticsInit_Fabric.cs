@@ -1,0 +1,21 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>A marker for the analytics start-up's object; only offers its instance.</summary>
+public sealed class AnalyticsInit_Fabric : Behaviour
+{
+    private static AnalyticsInit_Fabric? _myScript;
+
+    public static AnalyticsInit_Fabric? myScript
+    {
+        get
+        {
+            if (!Exists(_myScript))
+            {
+                _myScript = FindObjectOfType<AnalyticsInit_Fabric>();
+            }
+            return _myScript;
+        }
+    }
+}

@@ -1,0 +1,8 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>A marker component of the analytics start-up; it has no behaviour of its own.</summary>
+public sealed class FabricInit : Behaviour
+{
+}

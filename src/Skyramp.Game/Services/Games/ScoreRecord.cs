@@ -1,0 +1,4 @@
+namespace Skyramp.Game;
+
+/// <summary>A score that was the player's best when it was posted.</summary>
+public sealed record ScoreRecord(long Score, DateTime PostedAtUtc);

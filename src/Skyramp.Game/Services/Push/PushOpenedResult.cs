@@ -1,0 +1,4 @@
+namespace Skyramp.Game;
+
+/// <summary>What the SDK hands the opened handler when the player opens a notification.</summary>
+public sealed record PushOpenedResult(PushNotification Notification);

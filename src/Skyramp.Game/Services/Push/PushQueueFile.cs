@@ -1,0 +1,7 @@
+namespace Skyramp.Game;
+
+/// <summary>The stored form of the push service's notifications.</summary>
+public sealed class PushQueueFile
+{
+    public List<PushRecord> Notifications { get; set; } = new();
+}

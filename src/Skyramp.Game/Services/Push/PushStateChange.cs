@@ -1,0 +1,4 @@
+namespace Skyramp.Game;
+
+/// <summary>An observed change of the push permission or subscription, as short state texts.</summary>
+public sealed record PushStateChange(string From, string To);

@@ -1,0 +1,179 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game.Tests.Bonus;
+
+public sealed class PromptAndCodeTests : BonusTestBase
+{
+    private void Start(Action<MyAdsReadXML> configure)
+    {
+        CreateFramework(configure);
+        BuildMenu();
+    }
+
+    [Theory]
+    [InlineData("GIFT100", "gift100", "100", PromoCodeBook.KeyPrefix + "GIFT100", 100)]
+    [InlineData("gift100", "gift100", "100", PromoCodeBook.KeyPrefix + "gift100", 100)]
+    [InlineData("Gift100", "Gift100", "100", null, 0)]
+    [InlineData("nope", "gift100", "100", null, 0)]
+    [InlineData("", "gift100", "100", null, 0)]
+    [InlineData("gift100", "gift100", "lots", PromoCodeBook.KeyPrefix + "gift100", 0)]
+    public void A_code_is_compared_lower_cased_with_the_configured_codes_as_written(string typed, string configured, string reward,
+        string? storedKey, int paid)
+    {
+        Start(r =>
+        {
+            r.Is_PromoCode = true;
+            r.Promocodes = ["welcome", configured];
+            r.PromoRewards = ["5", reward];
+        });
+        Ads.CheckFor_PromoCode(typed);
+        Assert.Equal(paid, StaticVariables._iTotalCoins);
+        if (storedKey is null)
+        {
+            Assert.Equal(PromoCodeBook.IncorrectMessage, Toast.Current);
+            Assert.DoesNotContain(PlayerPrefs.Store.Snapshot(), kv => kv.Key.StartsWith(PromoCodeBook.KeyPrefix, StringComparison.Ordinal));
+        }
+        else
+        {
+            Assert.Equal(PromoCodeBook.KeyPrefix + typed + "SUCCESS", PlayerPrefs.GetString(storedKey));
+        }
+    }
+
+    [Fact]
+    public void A_code_pays_once_then_says_used_and_the_panel_clears_its_field()
+    {
+        Start(r =>
+        {
+            r.Is_PromoCode = true;
+            r.Promocodes = ["skyramp"];
+            r.PromoRewards = ["750"];
+        });
+        var field = Menu.PromoCode!.PromoInputFeild!;
+        Assert.True(Press("BtnPromoCode"));
+        RunSeconds(0.3f);
+        field.Text = "SKYRAMP";
+        Assert.True(Press("Btn_PromoSubmit"));
+        Assert.Equal(750, StaticVariables._iTotalCoins);
+        Assert.Equal("750 Coins are added Successfully", Toast.Current);
+        Assert.Equal(string.Empty, field.Text);
+
+        field.Text = "SKYRAMP";
+        Menu.PromoCode.Check_PromocodeSubmit();
+        Assert.Equal(PromoCodeBook.UsedMessage, Toast.Current);
+        Assert.Equal(750, StaticVariables._iTotalCoins);
+
+        // Another typed form is another redemption.
+        field.Text = "skyramp";
+        Menu.PromoCode.Check_PromocodeSubmit();
+        Assert.Equal(1500, StaticVariables._iTotalCoins);
+    }
+
+    [Fact]
+    public void Promo_codes_switched_off_hide_the_entry()
+    {
+        Start(r => r.Is_PromoCode = false);
+        Assert.False(GameObject.Find("BtnPromoCode")?.ActiveInHierarchy ?? false);
+    }
+
+    [Fact]
+    public void The_rate_prompt_opens_after_a_listed_level_until_accepted_and_pays_two_seconds_later()
+    {
+        Start(r =>
+        {
+            r.IsNeedRatePopUp = true;
+            r.RateLevels = [3, 6];
+            r.RateText = "Do you like it?";
+            r.RateReward = 100;
+        });
+        Ads.CheckFor_Rate(2, 0f);
+        RunSeconds(0.5f);
+        Assert.False(PopUpLook.AnyOpen);
+
+        Ads.CheckFor_Rate(3, 0f);
+        RunSeconds(0.5f);
+        Assert.True(IsShown("PopUp_Rate"));
+        Assert.Equal("Do you like it?", Menu.RateShare.Text_Rate!.Content);
+        Assert.True(Press("Btn_RateYes"));
+        Assert.Equal("Yes", PlayerPrefs.GetString(MyAdsGamePrefs.IsRate));
+        Assert.Contains("https://apps.skyramp.example/store/apps/details?id=com.skyramp.stunts", Opened);
+        RunSeconds(1.8f);
+        Assert.Equal(0, StaticVariables._iTotalCoins);
+        RunSeconds(0.4f);
+        Assert.Equal(100, StaticVariables._iTotalCoins);
+        Assert.Equal("100 Gems are Successfully Added", Toast.Current);
+
+        Ads.CheckFor_Rate(3, 0f);
+        RunSeconds(0.5f);
+        Assert.False(IsShown("PopUp_Rate"));
+    }
+
+    [Fact]
+    public void Accepting_share_with_no_reward_stores_the_flag_and_pays_nothing()
+    {
+        Start(r =>
+        {
+            r.IsNeedSharePopUp = true;
+            r.ShareLevels = [1];
+            r.ShareReward = 0;
+        });
+        Ads.CheckFor_Share(1, 0f);
+        RunSeconds(0.5f);
+        Assert.Equal(string.Empty, Menu.RateShare.Text_Share!.Content);
+        Assert.True(Press("Btn_ShareYes"));
+        RunSeconds(2.5f);
+        Assert.Equal("Yes", PlayerPrefs.GetString(MyAdsGamePrefs.IsShare));
+        Assert.Equal(0, StaticVariables._iTotalCoins);
+        Assert.StartsWith(MyAdsManager.ShareGameText, Clipboard.Text);
+    }
+
+    [Theory]
+    [InlineData("1.0.0", "1.0.0", true)]
+    [InlineData("1.0.0", "1.0.1", false)]
+    [InlineData("1.0.0", "0.9.0", false)]
+    [InlineData("1.0.0", null, false)]
+    public void The_update_check_is_an_exact_version_comparison(string running, string? live, bool upToDate)
+    {
+        Start(_ => { });
+        Application.Version = running;
+        MyAdsReadXML.LiveVersion_v7 = live;
+        Assert.Equal(upToDate, Ads.Check_GameUpdate());
+        Menu.ExitPage.GameObject.AddComponent<UpdateGameHandler>();
+        Assert.Equal(!upToDate, NativeDialog.IsOpen);
+        if (!upToDate)
+        {
+            Assert.Equal(NativePopUps.UpdateTitle, NativeDialog.Title);
+            NativeDialog.Answer(true);
+            Assert.Contains("https://apps.skyramp.example/store/apps/details?id=com.skyramp.stunts", Opened);
+        }
+    }
+
+    [Fact]
+    public void A_follow_button_pressed_twice_opens_twice_pays_once_and_hides()
+    {
+        Start(_ => { });
+        Assert.True(Press("Btn_FBLike"));
+        RunSeconds(1f);
+        Assert.True(Press("Btn_FBLike"));
+        RunSeconds(1.2f);
+        Assert.Equal(Ads.SocialReward, StaticVariables._iTotalCoins);
+        Assert.Equal(2, Opened.Count(u => u == "https://social.example/skyramp"));
+        Assert.Equal("True", PlayerPrefs.GetString("FbLike_SocailSuccess"));
+        RunSeconds(1.5f);
+        Assert.Equal(Ads.SocialReward, StaticVariables._iTotalCoins);
+        Assert.False(GameObject.Find("Btn_FBLike")?.ActiveInHierarchy ?? false);
+    }
+
+    [Fact]
+    public void Paid_follow_buttons_stay_hidden_and_the_rest_keep_their_delay_slots()
+    {
+        PlayerPrefs.SetString("YouTubeSubscribe_SocailSuccess", "True");
+        Start(_ => { });
+        var social = Menu.Social!;
+        Assert.False(social.Btn_YouTubeSub!.ActiveSelf);
+        // Twitter is second in the order: it waits 0.5 s although the first slot is empty.
+        RunSeconds(0.45f);
+        Assert.Equal(0f, social.Btn_TwitterFollow!.Transform.LocalScale.X);
+        RunSeconds(0.6f);
+        Assert.True(social.Btn_TwitterFollow.Transform.LocalScale.X > 0.5f);
+    }
+}

@@ -1,0 +1,131 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game.Tests.Services;
+
+/// <summary>Reminders through the desktop push service: posted in one run, due in a later one, opened from the card.</summary>
+public sealed class ReminderDeliveryTests : ServicesTestBase
+{
+    private static readonly DateTime Start = new(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>A game run on the same data folder: the services as the start scene makes them, then the configuration's push start.</summary>
+    private NotificationCard? StartRun(DateTime at)
+    {
+        Now = at;
+        Restart();
+        AddAdsManager();
+        ServicesSetup.Create();
+        OneSignalHandler.myScript!.Init_OneSignal();
+        Run(1.5f);
+        return EngineObject.FindObjectOfType<NotificationCard>();
+    }
+
+    private static DesktopPushSdk Sdk => (DesktopPushSdk)PushSdk.Current;
+
+    [Fact]
+    public void A_due_coins_reminder_shows_on_start_and_opening_it_pays_once_with_the_toast()
+    {
+        StartRun(Start);
+        Assert.Equal(ServicesSetup.PendingReminders, Sdk.Service!.Pending.Count());
+        Assert.Empty(Sdk.Tray);
+
+        var card = StartRun(Start.AddHours(ServicesSetup.ReminderInterval + 1))!;
+        Assert.True(card.IsShowing);
+        Assert.True(ModalLayer.IsOpen);
+        var first = ServicesSetup.Reminders[0];
+        Assert.Equal(first.Text, EngineObject.FindObjectsOfType<Text>().Single(t => t.GameObject.Name == "NotificationText").Content);
+
+        Press("Btn_NotificationOpen");
+        Run(0.1f);
+        Assert.Equal(first.Coins, StaticVariables._iTotalCoins);
+        Assert.Equal($"{first.Coins} Coins are added Successfully", Toast.Current);
+        Assert.False(card.IsShowing);
+        Assert.False(ModalLayer.IsOpen);
+
+        // Not again: not on this run, not on the next.
+        Run(2f);
+        Assert.False(card.IsShowing);
+        var next = StartRun(Start.AddHours(ServicesSetup.ReminderInterval + 2))!;
+        Assert.False(next.IsShowing);
+        Assert.Equal(first.Coins, StaticVariables._iTotalCoins);
+    }
+
+    [Fact]
+    public void A_reminder_falling_due_while_the_game_runs_shows_then_and_dismissing_pays_nothing()
+    {
+        var card = StartRun(Start)!;
+        Assert.False(card.IsShowing);
+        Now = Start.AddHours(ServicesSetup.ReminderInterval).AddSeconds(1);
+        Run(DesktopPushSdk.DeliveryCheckPeriod + 0.1f);
+        Assert.True(card.IsShowing);
+
+        // The back key dismisses the card; the game behind never sees it.
+        var input = new ScriptedInput();
+        Input.UseBackend(input);
+        var gameSawBack = false;
+        input.Press(KeyCode.Escape);
+        Host.RunFrames(1);
+        gameSawBack |= Input.BackPressed;
+        input.Release(KeyCode.Escape);
+        Run(0.1f);
+        Assert.False(gameSawBack);
+        Assert.False(card.IsShowing);
+        Assert.Equal(0, StaticVariables._iTotalCoins);
+        Assert.Empty(Sdk.Tray);
+    }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("400", 400)]
+    [InlineData("abc", 0)]
+    [InlineData("-50", 0)]
+    [InlineData("12.5", 0)]
+    [InlineData("99999999999", 0)]
+    public void Opening_pays_only_a_positive_whole_coin_amount_and_always_clears_the_tray(string? coins, int paid)
+    {
+        StartRun(Start);
+        var service = Sdk.Service!;
+        // Two reminders waiting in the tray: opening one clears both.
+        foreach (var _ in new[] { 1, 2 })
+        {
+            var request = new Dictionary<string, object>();
+            if (coins is not null)
+            {
+                request["data"] = new Dictionary<string, object> { ["coins"] = coins };
+            }
+            request["contents"] = new Dictionary<string, object> { ["en"] = "Free coins!" };
+            request["include_player_ids"] = new List<string> { service.PlayerId };
+            request["send_after"] = OneSignalHandler.SendAfterText(Now.AddMinutes(-1));
+            Assert.True(service.Post(request, Now).Accepted);
+        }
+        Run(DesktopPushSdk.DeliveryCheckPeriod + 0.1f);
+        Assert.Equal(2, Sdk.Tray.Count);
+        Press("Btn_NotificationOpen");
+        Run(0.1f);
+        Assert.Equal(paid, StaticVariables._iTotalCoins);
+        Assert.Empty(Sdk.Tray);
+    }
+
+    private sealed class EmptyLevelsScene : SceneBuilder
+    {
+        public override string Name => GameScenes.Levels;
+
+        public override IEnumerable<float> Build(Scene scene)
+        {
+            yield return 1f;
+        }
+    }
+
+    [Fact]
+    public void The_card_waits_while_a_level_is_driven()
+    {
+        var card = StartRun(Start)!;
+        SceneManager.Register(new EmptyLevelsScene());
+        SceneManager.LoadScene(GameScenes.Levels);
+        Run(3f);
+        Assert.Equal(GameScenes.Levels, SceneManager.ActiveScene.Name);
+        Now = Start.AddHours(ServicesSetup.ReminderInterval).AddSeconds(1);
+        Run(DesktopPushSdk.DeliveryCheckPeriod + 0.1f);
+        Assert.Single(Sdk.Tray);
+        Assert.False(card.IsShowing);
+    }
+}
