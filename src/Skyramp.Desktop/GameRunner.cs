@@ -115,6 +115,13 @@ public sealed class GameRunner
     {
         var (width, height) = _options.WindowSize ?? (1280, 720);
         using var window = new WindowHost(width, height) { ShouldQuit = shouldQuit };
+        // Looking the fonts up asks fontconfig (a process each); done while the window opens, the first frame doesn't wait for it.
+        var language = FontLocator.Language;
+        _ = Task.Run(() =>
+        {
+            FontLocator.Find(language, false);
+            FontLocator.Find(language, true);
+        });
         try
         {
             window.Open();

@@ -160,6 +160,7 @@ public sealed class WindowHost : IDisposable
         ApplyFullScreen();
         UpdateScreenSize();
         EngineLoop.Update(delta);
+        var shown = SceneManager.ActiveScene;
         RL.Raylib.BeginDrawing();
         try
         {
@@ -177,6 +178,11 @@ public sealed class WindowHost : IDisposable
         }
         RL.Raylib.EndDrawing();
         EngineLoop.EndFrame();
+        if (FirstFrameMilliseconds == 0 && shown.BuildIndex >= 0)
+        {
+            FirstFrameMilliseconds = (DateTime.UtcNow - ProcessStart).TotalMilliseconds;
+            EngineLog.Info($"First frame of '{shown.Name}' shown {FirstFrameMilliseconds:0} ms after the process started.");
+        }
         FramesRun++;
         LastFrameSeconds = _clock.Elapsed.TotalSeconds - now;
     }
@@ -192,6 +198,18 @@ public sealed class WindowHost : IDisposable
             RL.Raylib.ToggleBorderlessWindowed();
         }
     }
+
+    private static DateTime ProcessStart
+    {
+        get
+        {
+            using var self = System.Diagnostics.Process.GetCurrentProcess();
+            return self.StartTime.ToUniversalTime();
+        }
+    }
+
+    /// <summary>Time from the process start to the end of the first frame (the first picture on screen); 0 before it.</summary>
+    public static double FirstFrameMilliseconds { get; private set; }
 
     private void UpdateScreenSize()
     {
