@@ -47,6 +47,10 @@ public sealed class GameRunner
         }
         finally
         {
+            if (_options.DumpUi && code == 0)
+            {
+                UiDump.Write(Console.Out);
+            }
             // Also after a failure: what the objects still hold is written, and the folder is free for the next run.
             Application.RunQuitSequence();
             if (_options.DumpPrefs && code == 0)
