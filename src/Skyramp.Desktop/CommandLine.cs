@@ -27,10 +27,14 @@ public static class CommandLine
         var autopilot = new Option<bool>("--autopilot") { Description = "The vehicle drives itself through the level" };
         var inputScript = new Option<string?>("--input-script") { Description = "Timed input for scripted runs" };
         var validate = new Option<bool>("--validate-levels") { Description = "Drive every level headless with the autopilot and print a table" };
+        var servicesUrl = new Option<string?>("--services-url") { Description = "Fetch the configuration documents from BASE/game.xml and BASE/main.xml" };
+        var adFill = new Option<string?>("--ad-fill") { Description = "Which desktop ad networks fill: all, none or codes such as 0,2" };
+        var adOutcome = new Option<string?>("--ad-outcome") { Description = "Every shown ad ends by itself: finish, skip or fail" };
 
         var root = new RootCommand("Skyramp Stunts")
         {
             dataDir, headless, scene, set, offline, quitAfter, screenshot, dumpPrefs, autopilot, inputScript, validate,
+            servicesUrl, adFill, adOutcome,
         };
         var serviceOptions = new ServiceOptions();
         serviceOptions.AddTo(root);
@@ -89,6 +93,11 @@ public static class CommandLine
         {
             return false;
         }
+        if (!AdOptions.TryParse(result.GetValue(servicesUrl), result.GetValue(adFill), result.GetValue(adOutcome),
+                out var adServices, out var fill, out var outcome, out error))
+        {
+            return false;
+        }
 
         options = new LaunchOptions
         {
@@ -105,6 +114,9 @@ public static class CommandLine
             InputScript = result.GetValue(inputScript),
             ValidateLevels = result.GetValue(validate),
             WindowSize = window,
+            ServicesUrl = adServices,
+            AdFill = fill,
+            AdOutcome = outcome,
         };
         return true;
     }

@@ -14,6 +14,11 @@ public sealed record LaunchOptions
     public bool Autopilot { get; init; }
     public string? InputScript { get; init; }
     public bool ValidateLevels { get; init; }
+    public string? ServicesUrl { get; init; }
+    /// <summary>Which desktop ad networks fill, by network code; null for all.</summary>
+    public IReadOnlyList<int>? AdFill { get; init; }
+    /// <summary>How every shown ad ends by itself ("finish", "skip", "fail"); null when a person closes or watches them.</summary>
+    public string? AdOutcome { get; init; }
     public ServiceLaunchOptions Services { get; init; } = new();
     public (int Width, int Height)? WindowSize { get; init; }
 }

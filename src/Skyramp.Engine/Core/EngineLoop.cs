@@ -64,6 +64,15 @@ public static class EngineLoop
         Time.FrameCount++;
         Time.UnscaledDeltaTime = dt;
         Time.UnscaledPrecise += dt;
+        if (ScreenOverlay.IsShowing)
+        {
+            // The game stands still under a full-screen overlay: input goes to the overlay alone.
+            Time.FrameDeltaTime = 0f;
+            RunSystems(FramePhase.FrameStart, dt);
+            ScreenOverlay.Run(dt);
+            RunSystems(FramePhase.LateFrame, dt);
+            return;
+        }
         Time.FrameDeltaTime = dt * Time.TimeScale;
         Time.ElapsedPrecise += Time.FrameDeltaTime;
 

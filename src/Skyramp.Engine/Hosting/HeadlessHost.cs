@@ -1,8 +1,17 @@
+using System.Diagnostics;
+
 namespace Skyramp.Engine;
 
-/// <summary>Runs the engine with no window: every frame is exactly <see cref="FrameTime"/> seconds long.</summary>
+/// <summary>
+/// Runs the engine with no window: every frame is exactly <see cref="FrameTime"/> seconds long. While a web download
+/// is pending, game time runs no faster than the wall clock, so a start-up that waits for a download (with its
+/// time-out) behaves as it does in the window instead of racing past it.
+/// </summary>
 public sealed class HeadlessHost
 {
+    private readonly Stopwatch _wall = new();
+    private double _pacedGameSeconds;
+
     public HeadlessHost(float frameTime = 1f / 60f)
     {
         FrameTime = frameTime;
@@ -14,7 +23,34 @@ public sealed class HeadlessHost
     {
         for (var i = 0; i < count; i++)
         {
-            EngineLoop.RunFrame(FrameTime);
+            RunFrame();
+        }
+    }
+
+    private void RunFrame()
+    {
+        Pace();
+        EngineLoop.RunFrame(FrameTime);
+    }
+
+    /// <summary>Waits while the frames run since the download began are ahead of the real time since then.</summary>
+    private void Pace()
+    {
+        if (WebDownload.PendingCount == 0)
+        {
+            _wall.Reset();
+            _pacedGameSeconds = 0;
+            return;
+        }
+        if (!_wall.IsRunning)
+        {
+            _wall.Restart();
+        }
+        _pacedGameSeconds += FrameTime;
+        var ahead = _pacedGameSeconds - _wall.Elapsed.TotalSeconds;
+        if (ahead > 0.001)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(ahead));
         }
     }
 
@@ -27,7 +63,7 @@ public sealed class HeadlessHost
             {
                 return true;
             }
-            EngineLoop.RunFrame(FrameTime);
+            RunFrame();
         }
         return condition();
     }

@@ -119,8 +119,19 @@ public sealed partial class MyAdsManager : Behaviour
         }
     }
 
-    /// <summary>Loads the scene named by <see cref="MenuSceneName"/>; the start scene ends here.</summary>
-    public void LoadMenu() => SceneManager.LoadScene(MenuSceneName);
+    /// <summary>
+    /// Loads the scene named by <see cref="MenuSceneName"/>; the start scene ends here. Once the player has left the
+    /// start scene by PLAY it changes nothing.
+    /// </summary>
+    public void LoadMenu()
+    {
+        if (SceneManager.ActiveScene.Name != GameScenes.Init || SceneManager.IsLoading)
+        {
+            MySystem.MyDebug.Log("ADS : START SCENE ALREADY LEFT");
+            return;
+        }
+        SceneManager.LoadScene(MenuSceneName);
+    }
 
     /// <summary>The framework's analytics hook; it records nothing.</summary>
     public void FabricEvents(TrackingEvents _event, int _level) =>

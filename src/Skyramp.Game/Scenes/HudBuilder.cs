@@ -12,6 +12,7 @@ public static class HudBuilder
         var canvas = UiFactory.CreateCanvas("HUDCanvas", 10);
         var root = canvas.Transform;
         var hud = canvas.GameObject.AddComponent<InGameUIHandler>();
+        canvas.GameObject.AddComponent<BtnAct_AdsRelated>();
 
         // Driving HUD.
         var our = UiFactory.CreateStretched(root, "OurCanvas").GameObject;
@@ -178,14 +179,15 @@ public static class HudBuilder
         return panel;
     }
 
+    /// <summary>The HUD's video buttons are rewarded-video buttons of the ad framework (revive 2, doubled reward 3).</summary>
     private static void RequestVideo(RewardVideoTypes kind)
     {
-        var ads = MyAdsManager.myScript;
-        if (ads is null || !MyAdsManager.IsVideoAdsReady())
+        var buttons = EngineObject.FindObjectOfType<BtnAct_AdsRelated>();
+        if (MyAdsManager.myScript is null || buttons is null)
         {
             Toast.Show("No video available right now");
             return;
         }
-        MyAdsManager.RewardVideoType = kind;
+        buttons.BtnAct_CallRewardVideo((int)kind - 1);
     }
 }

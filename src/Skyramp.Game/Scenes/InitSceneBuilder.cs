@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Skyramp.Game;
 
 /// <summary>
-/// Builds "InitScene", the start screen: the services that live for the whole run (sound, stored defaults, utilities)
-/// and the title with play, sound and share controls.
+/// Builds "InitScene", the start screen: the services that live for the whole run (sound, stored defaults, utilities,
+/// the ad framework, which reads the configuration and leaves for the menu by itself) and the title with play, sound
+/// and share controls; PLAY is a shortcut to the menu.
 /// </summary>
 public sealed class InitSceneBuilder : SceneBuilder
 {
@@ -12,10 +13,12 @@ public sealed class InitSceneBuilder : SceneBuilder
 
     public override IEnumerable<float> Build(Scene scene)
     {
-        SoundManagerBuilder.Create();
+        // The clips are made on worker threads so the start screen shows at once; its music starts when ready.
+        SoundManagerBuilder.Create(clipsInBackground: true);
         new GameObject("PrefsDefaults").AddComponent<PrefsDefaults>();
         new GameObject("Utility").AddComponent<Utility>();
         ServicesSetup.Create();
+        AdsObjectBuilder.Create();
         yield return 0.3f;
 
         var canvas = UiFactory.CreateCanvas("StartCanvas", 0);

@@ -19,7 +19,7 @@ public sealed class ImageDownload : CustomYieldInstruction
     private static readonly HttpClient Client = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
 
     /// <summary>Where a link that can't be fetched may find a packaged copy of its picture (by the link's file name).</summary>
-    public static Func<string, byte[]?>? PackagedCopy { get; set; } = PromoArt.TryGet;
+    public static Func<string, byte[]?>? PackagedCopy { get; set; } = PromotionPictures.TryGet;
 
     private readonly TaskCompletionSource _completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private volatile bool _done;

@@ -9,7 +9,7 @@ namespace Skyramp.Game;
 /// a tall one ("NAME_port.jpg") and a square tile ("NAME_mini.jpg") for each game the packaged configuration promotes.
 /// They stand in for a link that can't be fetched, so the promotions show without the maker's server.
 /// </summary>
-public static class PromoArt
+public static class PromotionPictures
 {
     private sealed record Game(string Key, string[] Title, Color Sky, Color Horizon, Color Accent, Action<PixelPainter, float, float, float> Scene);
 

@@ -1,0 +1,276 @@
+using System.Globalization;
+using System.Numerics;
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>The ad's picture: a canvas of its own above every game canvas, built when the ad shows and updated each frame.</summary>
+public sealed partial class HouseAdPlayer
+{
+    private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color Chip = new(0f, 0f, 0f, 0.6f);
+
+    private GameObject? _root;
+    private RectTransform? _art;
+    private Image? _progress;
+    private Text? _timeLabel;
+    private GameObject? _countdown;
+    private Text? _countdownText;
+    private Image? _countdownRing;
+    private GameObject? _close;
+    private GameObject? _skip;
+    private Text? _skipText;
+    private GameObject? _endCard;
+    private GameObject? _confirm;
+    private GameObject? _videoCard;
+
+    private void Build()
+    {
+        var canvas = UiFactory.CreateCanvas("HouseAd", ScreenOverlay.SortingOrder);
+        _root = canvas.GameObject;
+        GameObject.DontDestroyOnLoad(_root);
+        var root = canvas.Transform;
+        // The backdrop takes every pointer hit, so nothing under the ad can be pressed.
+        UiFactory.CreatePanel(root, "AdBackdrop", _game.Backdrop);
+        if (_format == HouseAdFormat.Interstitial)
+        {
+            BuildInterstitial(root);
+        }
+        else
+        {
+            BuildVideo(root);
+        }
+        BuildBadge(root);
+        BuildCornerControls(root);
+        Refresh();
+    }
+
+    private void BuildInterstitial(Transform root)
+    {
+        var glow = UiFactory.CreateImage(root, "Glow", new Vector2(1500f, 1000f), _game.Accent.WithAlpha(0.25f), UiArt.Glow, new Vector2(-240f, 40f));
+        glow.RaycastTarget = false;
+        var frame = UiFactory.CreateImage(root, "ArtFrame", new Vector2(784f, 452f), Color.White.WithAlpha(0.9f), UiArt.Rounded, new Vector2(-220f, 40f));
+        frame.Type = ImageType.Sliced;
+        var art = UiFactory.CreateImage(frame.Transform, "KeyArt", new Vector2(768f, 432f), Color.White, PromoArt.KeyArt(_game));
+        _art = art.RectTransform;
+        AddArtLetters(art.Transform, new Vector2(768f, 432f));
+
+        var x = 410f;
+        var icon = UiFactory.CreateImage(root, "Icon", new Vector2(150f, 150f), Color.White, PromoArt.Icon(_game), new Vector2(x, 190f));
+        icon.PreserveAspect = true;
+        var name = UiFactory.CreateText(root, "GameName", _game.Name, 42, new Vector2(420f, 60f), TextAnchor.MiddleCenter, Color.White, new Vector2(x, 80f));
+        name.Bold = true;
+        UiFactory.CreateText(root, "Rating", Stars(_game.Rating), 28, new Vector2(420f, 40f), TextAnchor.MiddleCenter, Color.Hex("#FFC83D"), new Vector2(x, 34f));
+        UiFactory.CreateText(root, "Genre", $"{_game.Genre}  •  {_game.Downloads} downloads  •  Free", 22, new Vector2(420f, 34f),
+            TextAnchor.MiddleCenter, Color.White.WithAlpha(0.75f), new Vector2(x, -4f));
+        var tagline = UiFactory.CreateText(root, "Tagline", _game.Tagline, 26, new Vector2(420f, 96f), TextAnchor.MiddleCenter, Color.White, new Vector2(x, -70f));
+        tagline.Wrap = true;
+        UiKit.PillButton(root, "Btn_AdInstall", "INSTALL", new Vector2(x, -180f), UiArt.Good, Install, 340f);
+        UiFactory.CreateText(root, "Footer", "More games from Skyramp Games, the makers of Skyramp Stunts", 22, new Vector2(1100f, 40f),
+            TextAnchor.MiddleCenter, Color.White.WithAlpha(0.6f), new Vector2(0f, -318f));
+    }
+
+    private void BuildVideo(Transform root)
+    {
+        var art = UiFactory.CreateImage(root, "VideoFrame", new Vector2(1280f, 720f), Color.White, PromoArt.KeyArt(_game));
+        _art = art.RectTransform;
+        AddArtLetters(art.Transform, new Vector2(1280f, 720f));
+        var shade = UiFactory.CreateImage(root, "VideoShade", new Vector2(1280f, 200f), new Color(0f, 0f, 0f, 0.35f), null, new Vector2(0f, -260f));
+        shade.RaycastTarget = false;
+
+        // The lower-left card every video ad carries: icon, name, install.
+        var card = UiFactory.CreateImage(root, "VideoCard", new Vector2(560f, 120f), new Color(0.05f, 0.05f, 0.08f, 0.85f), UiArt.Rounded,
+            new Vector2(-330f, -250f));
+        card.Type = ImageType.Sliced;
+        _videoCard = card.GameObject;
+        var icon = UiFactory.CreateImage(card.Transform, "Icon", new Vector2(92f, 92f), Color.White, PromoArt.Icon(_game), new Vector2(-218f, 0f));
+        icon.PreserveAspect = true;
+        var name = UiFactory.CreateText(card.Transform, "GameName", _game.Name, 30, new Vector2(260f, 40f), TextAnchor.MiddleLeft, Color.White,
+            new Vector2(-28f, 18f));
+        name.Bold = true;
+        UiFactory.CreateText(card.Transform, "Rating", Stars(_game.Rating), 22, new Vector2(260f, 30f), TextAnchor.MiddleLeft, Color.Hex("#FFC83D"),
+            new Vector2(-28f, -22f));
+        var install = UiKit.PillButton(card.Transform, "Btn_AdInstall", "INSTALL", new Vector2(188f, 0f), UiArt.Good, Install, 150f);
+        install.GetComponentInChildren<Text>()!.FontSize = 26;
+
+        var track = UiFactory.CreateImage(root, "ProgressTrack", new Vector2(1280f, 8f), new Color(1f, 1f, 1f, 0.25f), null, new Vector2(0f, -356f));
+        track.RaycastTarget = false;
+        _progress = UiFactory.CreateImage(track.Transform, "Progress", new Vector2(1280f, 8f), _game.Accent);
+        _progress.Type = ImageType.Filled;
+        _progress.FillMethod = FillMethod.Horizontal;
+        _progress.FillOrigin = 0;
+        _progress.FillAmount = 0f;
+        _progress.RaycastTarget = false;
+
+        BuildEndCard(root);
+        if (_format == HouseAdFormat.RewardedVideo)
+        {
+            BuildConfirm(root);
+        }
+    }
+
+    private void BuildEndCard(Transform root)
+    {
+        var dim = UiFactory.CreatePanel(root, "EndCard", new Color(0.02f, 0.02f, 0.05f, 0.78f));
+        _endCard = dim.GameObject;
+        var card = UiFactory.CreateImage(dim.Transform, "Card", new Vector2(620f, 470f), UiArt.PanelColor, UiArt.Rounded, new Vector2(0f, 10f));
+        card.Type = ImageType.Sliced;
+        var icon = UiFactory.CreateImage(card.Transform, "Icon", new Vector2(150f, 150f), Color.White, PromoArt.Icon(_game), new Vector2(0f, 130f));
+        icon.PreserveAspect = true;
+        var name = UiFactory.CreateText(card.Transform, "GameName", _game.Name, 40, new Vector2(560f, 56f), TextAnchor.MiddleCenter, Color.White,
+            new Vector2(0f, 20f));
+        name.Bold = true;
+        UiFactory.CreateText(card.Transform, "Rating", Stars(_game.Rating) + "   " + _game.Downloads, 26, new Vector2(560f, 36f),
+            TextAnchor.MiddleCenter, Color.Hex("#FFC83D"), new Vector2(0f, -26f));
+        var reward = _format == HouseAdFormat.RewardedVideo ? "Reward earned!" : _game.Tagline;
+        var line = UiFactory.CreateText(card.Transform, "EndLine", reward, 26, new Vector2(560f, 70f), TextAnchor.MiddleCenter,
+            _format == HouseAdFormat.RewardedVideo ? UiArt.Good : Color.White, new Vector2(0f, -82f));
+        line.Bold = _format == HouseAdFormat.RewardedVideo;
+        UiKit.PillButton(card.Transform, "Btn_AdInstall", "INSTALL FREE", new Vector2(0f, -170f), UiArt.Good, Install, 340f);
+        _endCard.SetActive(false);
+    }
+
+    private void BuildConfirm(Transform root)
+    {
+        var dim = UiFactory.CreatePanel(root, "CloseQuestion", new Color(0f, 0f, 0f, 0.7f));
+        _confirm = dim.GameObject;
+        var card = UiFactory.CreateImage(dim.Transform, "Card", new Vector2(640f, 330f), UiArt.PanelColor, UiArt.Rounded);
+        card.Type = ImageType.Sliced;
+        var title = UiFactory.CreateText(card.Transform, "Title", "Close video?", 44, new Vector2(580f, 60f), TextAnchor.MiddleCenter, Color.White,
+            new Vector2(0f, 100f));
+        title.Bold = true;
+        UiFactory.CreateText(card.Transform, "Message", "If you close the video now you will lose your reward.", 28, new Vector2(560f, 90f),
+            TextAnchor.MiddleCenter, Color.White.WithAlpha(0.85f), new Vector2(0f, 20f));
+        UiKit.PillButton(card.Transform, "Btn_AdResume", "RESUME VIDEO", new Vector2(-150f, -100f), UiArt.Good, ResumeVideo, 270f);
+        UiKit.PillButton(card.Transform, "Btn_AdCloseVideo", "CLOSE VIDEO", new Vector2(150f, -100f), UiArt.Bad, CloseVideoEarly, 270f);
+        _confirm.SetActive(false);
+    }
+
+    private void BuildBadge(Transform root)
+    {
+        var badge = UiFactory.CreateImage(root, "AdBadge", new Vector2(64f, 40f), Color.Hex("#FFC83D"), UiArt.RoundedSmall);
+        badge.Type = ImageType.Sliced;
+        badge.RaycastTarget = false;
+        UiKit.Anchor(badge.RectTransform, new Vector2(0f, 1f), new Vector2(24f, -22f));
+        var ad = UiFactory.CreateText(badge.Transform, "Text", "Ad", 24, new Vector2(64f, 40f), TextAnchor.MiddleCenter, Color.Hex("#1B2430"));
+        ad.Bold = true;
+        var chip = UiFactory.CreateImage(root, "AdTimeChip", new Vector2(300f, 40f), Chip, UiArt.RoundedSmall);
+        chip.Type = ImageType.Sliced;
+        chip.RaycastTarget = false;
+        UiKit.Anchor(chip.RectTransform, new Vector2(0f, 1f), new Vector2(98f, -22f));
+        var first = _format == HouseAdFormat.Interstitial ? "Sponsored  •  Skyramp Games" : "";
+        _timeLabel = UiFactory.CreateText(chip.Transform, "Text", first, 22, new Vector2(284f, 40f), TextAnchor.MiddleCenter, Color.White);
+    }
+
+    private void BuildCornerControls(Transform root)
+    {
+        var ring = UiFactory.CreateImage(root, "AdCountdown", new Vector2(64f, 64f), Chip, UiArt.Circle);
+        ring.RaycastTarget = false;
+        UiKit.Anchor(ring.RectTransform, new Vector2(1f, 1f), new Vector2(-22f, -18f));
+        _countdown = ring.GameObject;
+        _countdownRing = UiFactory.CreateImage(ring.Transform, "Ring", new Vector2(64f, 64f), Color.White, UiArt.Ring);
+        _countdownRing.Type = ImageType.Filled;
+        _countdownRing.FillMethod = FillMethod.Radial360;
+        _countdownRing.RaycastTarget = false;
+        _countdownText = UiFactory.CreateText(ring.Transform, "Text", "", 26, new Vector2(64f, 64f), TextAnchor.MiddleCenter, Color.White);
+        _countdownText.Bold = true;
+
+        var close = UiKit.RoundButton(root, "Btn_AdClose", "✕", Vector2.Zero, new Color(0f, 0f, 0f, 0.7f), CloseOrSkip, 64f);
+        UiKit.Anchor(close.GameObject.GetComponent<RectTransform>()!, new Vector2(1f, 1f), new Vector2(-22f, -18f));
+        _close = close.GameObject;
+
+        if (_format == HouseAdFormat.SkippableVideo)
+        {
+            var skip = UiFactory.CreateButton(root, "Btn_AdSkip", "Skip in 3", new Vector2(220f, 64f), new Color(0f, 0f, 0f, 0.7f), CloseOrSkip,
+                null, 28, UiArt.Rounded);
+            if (skip.TargetGraphic is Image img)
+            {
+                img.Type = ImageType.Sliced;
+            }
+            UiKit.Anchor(skip.GameObject.GetComponent<RectTransform>()!, new Vector2(1f, 0f), new Vector2(-24f, 120f));
+            _skip = skip.GameObject;
+            _skipText = skip.GetComponentInChildren<Text>();
+        }
+    }
+
+    /// <summary>The word tiles of Word Lantern's art carry letters; the picture alone has none.</summary>
+    private void AddArtLetters(Transform art, Vector2 size)
+    {
+        if (_game != HouseGames.WordLantern)
+        {
+            return;
+        }
+        const string word = "GLOWS";
+        var tiles = PromoArt.LanternTileCentres;
+        for (var i = 0; i < tiles.Count && i < word.Length; i++)
+        {
+            var pos = new Vector2((tiles[i].X - 0.5f) * size.X, (0.5f - tiles[i].Y) * size.Y + size.Y * 0.004f);
+            var letter = UiFactory.CreateText(art, "Letter" + i, word[i].ToString(), (int)(size.Y * 0.085f), new Vector2(size.X * 0.08f, size.Y * 0.14f),
+                TextAnchor.MiddleCenter, Color.Hex("#5A3A1A"), pos);
+            letter.Bold = true;
+        }
+    }
+
+    private void Refresh()
+    {
+        var video = VideoLength;
+        if (_art is not null && video > 0f)
+        {
+            // A slow push-in keeps the "video" alive.
+            var s = 1f + 0.08f * Math.Clamp(_elapsed / video, 0f, 1f);
+            _art.Transform.LocalScale = new Vector3(s, s, 1f);
+        }
+        if (_progress is not null)
+        {
+            _progress.FillAmount = video > 0f ? Math.Clamp(_elapsed / video, 0f, 1f) : 1f;
+        }
+        var playing = video > 0f && _elapsed < video;
+        if (_timeLabel is not null && video > 0f)
+        {
+            var left = (int)MathF.Ceiling(MathF.Max(0f, video - _elapsed));
+            _timeLabel.Content = playing
+                ? (_format == HouseAdFormat.RewardedVideo ? $"Reward in {left} s" : "Video  •  0:" + left.ToString("00", CultureInfo.InvariantCulture))
+                : "Sponsored  •  Skyramp Games";
+        }
+        _endCard?.SetActive(video > 0f && !playing);
+        _videoCard?.SetActive(playing);
+        var closeShown = CanClose || (_format == HouseAdFormat.RewardedVideo && !_confirming);
+        _close?.SetActive(closeShown);
+        var counting = _format == HouseAdFormat.Interstitial && !CanClose;
+        _countdown?.SetActive(counting);
+        if (counting && _countdownText is not null && _countdownRing is not null)
+        {
+            _countdownText.Content = ((int)MathF.Ceiling(InterstitialCloseAfter - _elapsed)).ToString(CultureInfo.InvariantCulture);
+            _countdownRing.FillAmount = Math.Clamp(_elapsed / InterstitialCloseAfter, 0f, 1f);
+        }
+        if (_skip is not null)
+        {
+            _skip.SetActive(playing);
+            if (_skipText is not null)
+            {
+                _skipText.Content = CanSkip ? "Skip Ad  ▶" : "Skip in " + (int)MathF.Ceiling(SkipAfter - _elapsed);
+            }
+        }
+    }
+
+    private void ShowConfirm(bool on)
+    {
+        _confirm?.SetActive(on);
+        Refresh();
+    }
+
+    private void DestroyView()
+    {
+        if (_root is not null)
+        {
+            GameObject.Destroy(_root);
+            _root = null;
+        }
+    }
+
+    private static string Stars(float rating)
+    {
+        var full = (int)MathF.Round(rating);
+        return new string('★', full) + new string('☆', 5 - full) + "  " + rating.ToString("0.0", CultureInfo.InvariantCulture);
+    }
+}
