@@ -79,6 +79,7 @@ public sealed class GameRunner
         {
             set.Apply();
         }
+        DisplaySettings.Install();
         using var notifier = _options.Services.Apply();
 
         InputScript? script = null;
