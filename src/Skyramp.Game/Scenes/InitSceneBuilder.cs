@@ -13,7 +13,8 @@ public sealed class InitSceneBuilder : SceneBuilder
 
     public override IEnumerable<float> Build(Scene scene)
     {
-        SoundManagerBuilder.Create();
+        // The clips are made on worker threads so the start screen shows at once; its music starts when ready.
+        SoundManagerBuilder.Create(clipsInBackground: true);
         new GameObject("PrefsDefaults").AddComponent<PrefsDefaults>();
         new GameObject("Utility").AddComponent<Utility>();
         ServicesSetup.Create();

@@ -70,6 +70,8 @@ public sealed class PermissionsDialog : OverlayScreen
             label.MinFontSize = 14;
             _rows.Add((row.GameObject, toggle, tick, label));
         }
+        UiFactory.CreateText(card.Transform, "Footnote", "Nothing is ever posted without asking you first.", 20, new Vector2(600f, 30f),
+            TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.6f), new Vector2(0f, -126f));
         _cancel = UiKit.PillButton(card.Transform, "Btn_PermissionsCancel", "CANCEL", new Vector2(-150f, -196f), new Color(0.42f, 0.47f, 0.55f),
             Cancel, 240f);
         _continue = UiKit.PillButton(card.Transform, "Btn_PermissionsContinue", "CONTINUE", new Vector2(150f, -196f), UiArt.Good, Continue, 240f);
