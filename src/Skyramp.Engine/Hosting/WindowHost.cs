@@ -157,6 +157,7 @@ public sealed class WindowHost : IDisposable
         {
             delta = 1f / 60f;
         }
+        ApplyFullScreen();
         UpdateScreenSize();
         EngineLoop.Update(delta);
         var shown = SceneManager.ActiveScene;
@@ -187,6 +188,16 @@ public sealed class WindowHost : IDisposable
     }
 
     private double _lastFrameStart;
+
+    // Borderless full screen keeps the display's own mode, so switching is quick and leaves the desktop alone.
+    private static void ApplyFullScreen()
+    {
+        var isFull = RL.Raylib.IsWindowState(RL.ConfigFlags.BorderlessWindowMode);
+        if (isFull != Screen.FullScreen)
+        {
+            RL.Raylib.ToggleBorderlessWindowed();
+        }
+    }
 
     private static DateTime ProcessStart
     {

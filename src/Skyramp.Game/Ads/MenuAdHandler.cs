@@ -118,8 +118,21 @@ public sealed class MenuAdHandler : Behaviour, IMenuAdScreen
 
     public void CloseMenuAd()
     {
-        MenuAdObj?.SetActive(false);
+        if (MenuAdObj is not null)
+        {
+            PopUpLook.Untrack(MenuAdObj);
+            MenuAdObj.SetActive(false);
+        }
         Invoke(nameof(Welcome), 0.2f);
+    }
+
+    /// <summary>The back key closes the menu ad like its close button.</summary>
+    protected override void Update()
+    {
+        if (MenuAdObj is { ActiveInHierarchy: true } && ModalLayer.BackPressedFor(MenuAdObj))
+        {
+            CloseMenuAd();
+        }
     }
 
     /// <summary>The welcome chain: the welcome pop-up, or the daily bonus check after it.</summary>

@@ -195,4 +195,26 @@ public sealed class GamesServicesTests : ServicesTestBase
         Host.RunFrames(1);
         Assert.False(screen.IsShowing);
     }
+
+    [Fact]
+    public void Progress_runs_the_rules_and_posts_the_balance_through_the_stored_best()
+    {
+        StartServices();
+        StaticVariables._iUnlockedLevels = 5;
+        StaticVariables._iTotalCoins = 900;
+        GamesProgress.Changed();
+        Run(1.2f);
+        Assert.True(_sdk.IsUnlocked(GamesCatalog.Achievements[1].Id));
+        Assert.Equal(900, _sdk.BoardOf(GamesCatalog.LeaderboardId).Best);
+        Assert.Equal(900, PlayerPrefs.GetInt(MyAdsManager.LeaderBoardScore));
+
+        // Spending coins posts nothing; passing the old best posts again.
+        StaticVariables._iTotalCoins = 400;
+        GamesProgress.Changed();
+        Run(1.2f);
+        StaticVariables._iTotalCoins = 1300;
+        GamesProgress.Changed();
+        Run(1.2f);
+        Assert.Equal(new long[] { 900, 1300 }, _sdk.BoardOf(GamesCatalog.LeaderboardId).Bests.Select(b => b.Score).ToArray());
+    }
 }
