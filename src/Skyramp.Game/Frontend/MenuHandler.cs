@@ -122,6 +122,7 @@ public sealed class MenuHandler : Behaviour, ICoinLabels
                 if (ads is not null)
                 {
                     ads.Call_Interistial(GameStates.Menu, 0f, 0);
+                    ads.ShowBannerAd(1);
                 }
                 break;
             case "Settings":

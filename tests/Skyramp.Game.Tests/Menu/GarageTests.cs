@@ -157,4 +157,15 @@ public sealed class GarageTests : MenuTestBase
         Settle();
         Assert.Equal(new[] { "LevelSelectionPage" }, ShownPages());
     }
+
+    [Fact]
+    public void A_completed_upgrade_video_is_counted_by_the_garage_through_the_ad_dispatch()
+    {
+        OpenGarage();
+        var ads = new GameObject("Ads").AddComponent<MyAdsManager>();
+        MyAdsManager.RewardVideoType = RewardVideoTypes.Upgrade;
+        ads.RewardVideoSuccess();
+        Assert.Equal("WATCH 1 VIDEO(S) TO UNLOCK THE CAR", VideoLabel);
+        Assert.Equal('1', PlayerPrefs.GetString("CarVideosCountPrefA", "")[1]);
+    }
 }

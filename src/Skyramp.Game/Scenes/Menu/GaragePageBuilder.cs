@@ -63,7 +63,7 @@ public static class GaragePageBuilder
         buyLabel.RaycastTarget = false;
 
         var video = UiFactory.CreateButton(locked.Transform, "Btn_BuyCarVideo", null, new Vector2(400f, 96f), Color.Hex("#B05CE8"),
-            () => ToastMessage.showToast("No video available right now"), new Vector2(200f, 0f), 32, UiArt.Rounded);
+            () => RewardVideo(1), new Vector2(200f, 0f), 32, UiArt.Rounded);
         ((Image)video.TargetGraphic!).Type = ImageType.Sliced;
         video.GameObject.AddComponent<ButtonClickEffect>();
         var videoLabel = UiFactory.CreateText(video.Transform, "Text_Video", "", 22, new Vector2(290f, 84f), TextAnchor.MiddleLeft, Color.White,
@@ -89,6 +89,18 @@ public static class GaragePageBuilder
         hooks.Orbit = set.Orbit;
         set.Root.SetActive(true);
         return page;
+    }
+
+    /// <summary>Asks the framework for a rewarded video; says so when there is no framework to ask.</summary>
+    internal static void RewardVideo(int kind)
+    {
+        var buttons = BtnAct_AdsRelated.myScript;
+        if (buttons is null || MyAdsManager.myScript is null)
+        {
+            ToastMessage.showToast("No video available right now");
+            return;
+        }
+        buttons.BtnAct_CallRewardVideo(kind);
     }
 
     private static Text Stat(Transform parent, string name, string tag, string english, string unit, float y)

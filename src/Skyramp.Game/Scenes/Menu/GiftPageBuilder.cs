@@ -26,7 +26,7 @@ public static class GiftPageBuilder
         MenuUi.Label(c, "Text_FreeCoinsInfo", "gift_free_coins_info", "Watch a short video and the coins are yours.", 28,
             new Vector2(420f, 90f), new Vector2(110f, 20f));
         var watch = MenuUi.Pill(c, "Btn_FreeCoins", "gift_watch", "WATCH VIDEO", new Vector2(110f, -90f), Color.Hex("#B05CE8"),
-            () => ToastMessage.showToast("No video available right now"), 330f, 84f, 30);
+            () => GaragePageBuilder.RewardVideo(0), 330f, 84f, 30);
         var icon = UiFactory.CreateImage(watch.Transform, "Icon", new Vector2(46f, 46f), Color.White, MenuArt.Video, new Vector2(-125f, 0f));
         icon.RaycastTarget = false;
 

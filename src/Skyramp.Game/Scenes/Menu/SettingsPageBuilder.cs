@@ -55,7 +55,12 @@ public static class SettingsPageBuilder
 
         // Bottom row: games services, then the room for the promo-code button.
         var ads = menu.GameObject.GetComponent<BtnAct_AdsRelated>();
-        MenuUi.Pill(c, "Btn_SignIn", "settings_signin", "SIGN IN", new Vector2(-405f, -245f), UiArt.Blue, () => ads?.BtnAct_SignIn(), 250f, 68f, 26);
+        // The sign-in label follows the games-services state ("Sign In" / "Sign Out").
+        var signIn = UiKit.PillButton(c, "Btn_SignIn", SignInTextHandler.SignInText, new Vector2(-405f, -245f), UiArt.Blue, () => ads?.BtnAct_SignIn(), 250f);
+        signIn.GetComponent<RectTransform>()!.SizeDelta = new Vector2(250f, 68f);
+        signIn.GetComponentInChildren<Text>(true)!.FontSize = 26;
+        signIn.GameObject.AddComponent<ButtonClickEffect>();
+        signIn.GameObject.AddComponent<SignInTextHandler>().Text_SignIn = signIn.GetComponentInChildren<Text>(true);
         MenuUi.Pill(c, "Btn_Leaderboard", "settings_leaderboard", "LEADERBOARD", new Vector2(-135f, -245f), UiArt.Blue, () => ads?.BtnAct_LB(), 250f, 68f, 26);
         MenuUi.Pill(c, "Btn_Achievements", "settings_achievements", "ACHIEVEMENTS", new Vector2(135f, -245f), UiArt.Blue, () => ads?.BtnAct_Ach(), 250f, 68f, 26);
         promoSlot = UiFactory.CreateElement(c, "PromoCodeSlot", new Vector2(250f, 68f), new Vector2(405f, -245f));
