@@ -38,6 +38,7 @@ public static partial class UiPainter
         _fonts = new FontLibrary();
         OverlayDrawing.Add(CanvasDrawOrder, DrawCanvasesAction);
         OverlayDrawing.Add(FocusDrawOrder, DrawFocusAction);
+        OverlayDrawing.Add(NoticeDrawOrder, DrawNoticesAction);
         OverlayDrawing.Add(ToastDrawOrder, DrawToastAction);
     }
 
