@@ -7,7 +7,7 @@ public static class GameClock
 {
     private sealed class SystemClock : IGameClock
     {
-        public DateTime Now => DateTime.Now;
+        public DateTime Now => WallClock.Now;
     }
 
     private static readonly IGameClock System = new SystemClock();
