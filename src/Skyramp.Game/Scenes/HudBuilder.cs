@@ -56,6 +56,7 @@ public static class HudBuilder
         {
             p.SetActive(false);
         }
+        LocalizedLabels.Attach(root, HudLabels.Tags);
         return hud;
     }
 
