@@ -26,6 +26,10 @@ internal static class PropLook
             canvas.GameObject.SetActive(false);
         }
         var gm = GameManager.Instance!;
+        if (o.Has("--sky"))
+        {
+            RenderSettings.SkyMaterial = gm.ListOfMaterials[Math.Clamp(o.GetInt("--sky", 0), 0, gm.ListOfMaterials.Count - 1)];
+        }
         var root = gm.ListOfLevels[level - 1].Transform;
         var camera = Camera.Main!;
         var follow = camera.GameObject.GetComponent<VehicleFollowCamera>()!;

@@ -148,6 +148,7 @@ public sealed class GameRunner
         var (width, height) = _options.WindowSize ?? (1280, 720);
         using var window = new WindowHost(width, height) { ShouldQuit = shouldQuit };
         // Looking the fonts up asks fontconfig (a process each); done while the window opens, the first frame doesn't wait for it.
+        var art = Task.Run(InitSceneBuilder.PaintArt);
         var language = FontLocator.Language;
         _ = Task.Run(() =>
         {
@@ -170,10 +171,21 @@ public sealed class GameRunner
             _script.Screenshot = window.SaveScreenshot;
             _script.Install();
         }
+        try
+        {
+            // Made meanwhile; waiting here keeps the scene's build from painting them a second time.
+            art.Wait();
+        }
+        catch (AggregateException e)
+        {
+            EngineLog.Exception(e.GetBaseException(), "painting the start screen's pictures");
+        }
         UiPainter.Install();
         AudioSystem.UseDevice();
         try
         {
+            // Builds the first scene now, so the first frame shows it instead of an empty window.
+            EngineLoop.EndFrame();
             window.Run(null, _options.Screenshot);
         }
         finally
