@@ -64,6 +64,11 @@ public sealed class MenuAdHandler : Behaviour, IMenuAdScreen
     /// <summary>Shows the menu ad once per run when its picture is cached and the network is up; otherwise opens the welcome pop-up.</summary>
     public void Set_MenuAd()
     {
+        if (MenuAdObj is { ActiveInHierarchy: true })
+        {
+            // Already on screen (the menu reports its point more than once as it opens): the welcome follows its close.
+            return;
+        }
         var reader = MyAdsReadXML.myScript;
         if (IsOnlyOnce)
         {
