@@ -58,6 +58,7 @@ public static class HudBuilder
         {
             p.SetActive(false);
         }
+        LocalizedLabels.Attach(root, HudLabels.Tags);
         return hud;
     }
 
