@@ -30,12 +30,8 @@ public static class AdsObjectBuilder
         manager.URL_InstaLink = "https://photos.skyramp.example/skyrampgames";
         manager.URL_TwitLink = "https://posts.skyramp.example/skyrampgames";
         manager.URL_YouTube = "https://videos.skyramp.example/@skyrampgames";
-        manager.IDs_Achievements = new[]
-        {
-            "ach_first_finish", "ach_five_levels", "ach_ten_levels", "ach_fifteen_levels", "ach_all_levels",
-            "ach_first_car", "ach_five_cars", "ach_all_cars", "ach_rich", "ach_revived",
-        };
-        manager.ID_Leaderboard = "lb_total_coins";
+        manager.IDs_Achievements = GamesCatalog.AchievementIds;
+        manager.ID_Leaderboard = GamesCatalog.LeaderboardId;
         manager.ID_AdmobAppId = "house-banner-app-7314";
         manager.ID_AdMobBanner = "house-banner-unit-menu";
         manager.ID_AdmobInterstitial = "house-banner-unit-interstitial";

@@ -16,8 +16,8 @@ public sealed class InitSceneBuilder : SceneBuilder
         SoundManagerBuilder.Create();
         new GameObject("PrefsDefaults").AddComponent<PrefsDefaults>();
         new GameObject("Utility").AddComponent<Utility>();
-        ServicesSetup.Create();
         AdsObjectBuilder.Create();
+        ServicesSetup.Create();
         yield return 0.3f;
 
         var canvas = UiFactory.CreateCanvas("StartCanvas", 0);
