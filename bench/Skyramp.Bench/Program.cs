@@ -19,9 +19,13 @@ public static class Program
         ("render-bench", "[options]  mean frame time in the window at 1280x720", RenderFrameBenchmark.Run),
         ("controls-look", "[options] the on-screen driving controls over the demo course (--scheme 0|2, --pressed, --screenshot PNG)", ControlsLook.Run),
         ("showroom", "[--vehicle N|--all] [--rear] [--screenshot PNG]  vehicle looks on a plain floor", Showroom.Run),
+        ("prop-look", "LEVEL --from X,Y,Z --at X,Y,Z [--screenshot PNG]  a level seen from a fixed point (level coordinates)", PropLook.Run),
         ("engine-update", "[--objects N] [--frames N]  engine loop cost with many small updating behaviours", EngineUpdateBench.Run),
         ("drive-level", "[LEVEL] [--phases] [--types]  a level driven headless by the autopilot: build time, speed, allocations", DriveLevelBench.Run),
         ("level-frame", "[LEVEL] [--frames N] [--phases] [--list]  a level in the window at 1280x720 with the interface, autopilot driving", LevelFrameBench.Run),
+        ("promotion-pictures", "DIR    write the promotion pictures the app carries (menu ad, tiles) as PNG files", PromotionPicturesDump.Run),
+        ("first-frame", "[RUNS]      time from process start to the first start-screen frame, beside a raylib-only program (window)", FirstFrameBench.Run),
+        ("first-frame-raw", "        the raylib-only side of first-frame", FirstFrameBench.RunRaw),
         ("physics-step", "[rows]     physics step cost on a course-sized mesh with one vehicle", PhysicsStepBenchmark.Run),
     };
 

@@ -24,6 +24,7 @@ public static class CommandLine
         var quitAfter = new Option<string?>("--quit-after") { Description = "Quit after that many seconds of game clock" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window just before quitting" };
         var dumpPrefs = new Option<bool>("--dump-prefs") { Description = "Print every stored setting as key, type, value when quitting" };
+        var dumpUi = new Option<bool>("--dump-ui") { Description = "Print every active UI element that shows text as path, text when quitting" };
         var autopilot = new Option<bool>("--autopilot") { Description = "The vehicle drives itself through the level" };
         var inputScript = new Option<string?>("--input-script") { Description = "Timed input for scripted runs" };
         var validate = new Option<bool>("--validate-levels") { Description = "Drive every level headless with the autopilot and print a table" };
@@ -33,7 +34,7 @@ public static class CommandLine
 
         var root = new RootCommand("Skyramp Stunts")
         {
-            dataDir, headless, scene, set, offline, quitAfter, screenshot, dumpPrefs, autopilot, inputScript, validate,
+            dataDir, headless, scene, set, offline, quitAfter, screenshot, dumpPrefs, dumpUi, autopilot, inputScript, validate,
             servicesUrl, adFill, adOutcome,
         };
         var serviceOptions = new ServiceOptions();
@@ -110,6 +111,7 @@ public static class CommandLine
             QuitAfter = quit,
             Screenshot = result.GetValue(screenshot),
             DumpPrefs = result.GetValue(dumpPrefs),
+            DumpUi = result.GetValue(dumpUi),
             Autopilot = result.GetValue(autopilot),
             InputScript = result.GetValue(inputScript),
             ValidateLevels = result.GetValue(validate),

@@ -16,6 +16,9 @@ public sealed class DbusNotifier : ISystemNotifier, IDisposable
     private const string ObjectPath = "/org/freedesktop/Notifications";
     private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(3);
 
+    /// <summary>A service that doesn't answer within this long is treated as absent, so the queue never stalls.</summary>
+    private static readonly TimeSpan CallTimeout = TimeSpan.FromSeconds(5);
+
     private readonly object _gate = new();
     private readonly Dictionary<string, uint> _shown = new();
     private readonly string? _address;
@@ -122,7 +125,7 @@ public sealed class DbusNotifier : ISystemNotifier, IDisposable
                 try
                 {
                     var connection = await Connect().ConfigureAwait(false);
-                    await call(connection).ConfigureAwait(false);
+                    await call(connection).WaitAsync(CallTimeout).ConfigureAwait(false);
                 }
                 catch (Exception e)
                 {

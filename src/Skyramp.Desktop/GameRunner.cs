@@ -10,6 +10,9 @@ public sealed class GameRunner
     private readonly LaunchOptions _options;
     private InputScript? _script;
 
+    /// <summary>The exit code of a second instance on a data folder that one already uses.</summary>
+    public const int AlreadyRunningExitCode = 3;
+
     public GameRunner(LaunchOptions options) => _options = options;
 
     public int Run()
@@ -22,12 +25,47 @@ public sealed class GameRunner
             return 2;
         }
 
-        if (_options.DataDir is not null)
+        if (_options.DataDir is not null && !Application.TrySetDataPath(_options.DataDir, out var dataDirError))
         {
-            Application.DataPath = _options.DataDir;
+            Console.Error.WriteLine($"skyramp-stunts: --data-dir '{_options.DataDir}': {dataDirError}");
+            return 2;
+        }
+        // Before the log or the store is touched: a second instance on one folder would overwrite the first one's progress.
+        if (Application.LockDataFolder() == DataFolderLockResult.HeldByOther)
+        {
+            Console.Error.WriteLine($"{Application.ProductName} is already running with data folder {Application.DataPath}");
+            return AlreadyRunningExitCode;
         }
         EngineLog.OpenFile(Path.Combine(Application.DataPath, "logs", "engine.log"));
         PlayerPrefs.Use(SqlitePrefsStore.OpenOrRecover(Application.DataPath));
+        using var signals = QuitSignals.Install();
+        var code = 1;
+        try
+        {
+            code = RunWithStore(firstScene);
+            return code;
+        }
+        finally
+        {
+            if (_options.DumpUi && code == 0)
+            {
+                UiDump.Write(Console.Out);
+            }
+            // Also after a failure: what the objects still hold is written, and the folder is free for the next run.
+            Application.RunQuitSequence();
+            if (_options.DumpPrefs && code == 0)
+            {
+                PrefsDump.Write(Console.Out);
+            }
+            PlayerPrefs.Store.Dispose();
+            PlayerPrefs.Use(new MemoryPrefsStore(), disposeOld: false);
+            EngineLog.CloseFile();
+            Application.UnlockDataFolder();
+        }
+    }
+
+    private int RunWithStore(string firstScene)
+    {
         Application.Offline = _options.Offline;
         PackagedResources.Register(typeof(GameScenes).Assembly);
         InstallAds();
@@ -45,6 +83,7 @@ public sealed class GameRunner
         {
             set.Apply();
         }
+        DisplaySettings.Install();
         using var notifier = _options.Services.Apply();
 
         InputScript? script = null;
@@ -88,12 +127,6 @@ public sealed class GameRunner
             return 1;
         }
 
-        if (_options.DumpPrefs)
-        {
-            DumpPrefs(Console.Out);
-        }
-        PlayerPrefs.Store.Dispose();
-        EngineLog.CloseFile();
         return 0;
     }
 
@@ -114,6 +147,14 @@ public sealed class GameRunner
     {
         var (width, height) = _options.WindowSize ?? (1280, 720);
         using var window = new WindowHost(width, height) { ShouldQuit = shouldQuit };
+        // Looking the fonts up asks fontconfig (a process each); done while the window opens, the first frame doesn't wait for it.
+        var art = Task.Run(InitSceneBuilder.PaintArt);
+        var language = FontLocator.Language;
+        _ = Task.Run(() =>
+        {
+            FontLocator.Find(language, false);
+            FontLocator.Find(language, true);
+        });
         try
         {
             window.Open();
@@ -130,25 +171,29 @@ public sealed class GameRunner
             _script.Screenshot = window.SaveScreenshot;
             _script.Install();
         }
+        try
+        {
+            // Made meanwhile; waiting here keeps the scene's build from painting them a second time.
+            art.Wait();
+        }
+        catch (AggregateException e)
+        {
+            EngineLog.Exception(e.GetBaseException(), "painting the start screen's pictures");
+        }
         UiPainter.Install();
         AudioSystem.UseDevice();
         try
         {
+            // Builds the first scene now, so the first frame shows it instead of an empty window.
+            EngineLoop.EndFrame();
             window.Run(null, _options.Screenshot);
         }
         finally
         {
+            // While the window and the audio device still exist, for the objects' disable and destroy hooks.
+            Application.RunQuitSequence();
             AudioSystem.Shutdown();
         }
         return true;
-    }
-
-    public static void DumpPrefs(TextWriter output)
-    {
-        foreach (var (key, value) in PlayerPrefs.Store.Snapshot())
-        {
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{key}\t{value.TypeName}\t{value.ValueText}"));
-        }
-        output.Flush();
     }
 }

@@ -5,7 +5,7 @@ namespace Skyramp.Desktop;
 
 /// <summary>
 /// Timed input for scripted runs, one step a line: "SECONDS KIND ARGUMENTS"; times are on the game clock, "#" starts a
-/// comment. The kinds are the rows of <see cref="Kinds"/>: each names its arguments and turns them into a step, or
+/// comment. "type TEXT" types into the focused input field, "dump-ui PATH" writes the UI listing of --dump-ui to a file. The kinds are the rows of <see cref="Kinds"/>: each names its arguments and turns them into a step, or
 /// says what is wrong, so a new kind is one row.
 /// </summary>
 public sealed class InputScript
@@ -37,6 +37,8 @@ public sealed class InputScript
             return ((s, now) => s.Hold(key, now + seconds), null);
         }),
         ["screenshot"] = new("screenshot PATH", 1, static a => ((s, _) => s.Screenshot?.Invoke(a[0]), null)),
+        ["type"] = new("type TEXT", 1, static a => ((s, _) => s._input.Type(Unescape(a[0])), null)),
+        ["dump-ui"] = new("dump-ui PATH", 1, static a => ((_, _) => UiDump.WriteFile(a[0]), null)),
         ["quit"] = new("quit", 0, static _ => (static (_, _) => Application.Quit(), null)),
     };
 
@@ -165,6 +167,11 @@ public sealed class InputScript
         error = $"'{text}' is not a key name (for example W, Space, Escape, UpArrow)";
         return false;
     }
+
+    /// <summary>The text a "type" line types: "\s" is a space, "\n" ends the edit (Enter), "\\" a backslash.</summary>
+    private static string Unescape(string text) =>
+        text.Replace(@"\\", "\u0001", StringComparison.Ordinal).Replace(@"\s", " ", StringComparison.Ordinal)
+            .Replace(@"\n", "\n", StringComparison.Ordinal).Replace("\u0001", "\\", StringComparison.Ordinal);
 
     private static bool TrySeconds(string text, out float seconds) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && float.IsFinite(seconds);

@@ -11,6 +11,7 @@ public sealed record LaunchOptions
     public float? QuitAfter { get; init; }
     public string? Screenshot { get; init; }
     public bool DumpPrefs { get; init; }
+    public bool DumpUi { get; init; }
     public bool Autopilot { get; init; }
     public string? InputScript { get; init; }
     public bool ValidateLevels { get; init; }

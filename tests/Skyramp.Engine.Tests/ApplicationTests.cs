@@ -74,18 +74,87 @@ public sealed class ApplicationTests : EngineTestBase
         Assert.Contains(_log.At(LogLevel.Error), l => l.Contains("no browser"));
     }
 
-    [Fact]
-    public void Quit_sets_the_flag_and_raises_the_event_once()
+    private sealed class SavesOnDestroy : Behaviour
     {
-        var raised = 0;
-        Application.Quitting += () => raised++;
-        Assert.False(Application.QuitRequested);
+        public static readonly List<string> Seen = new();
+
+        protected internal override void OnDisable() => Seen.Add(GameObject.Name + ".OnDisable");
+
+        protected internal override void OnDestroy()
+        {
+            Seen.Add(GameObject.Name + ".OnDestroy");
+            PlayerPrefs.SetInt(GameObject.Name, 1);
+        }
+    }
+
+    [Fact]
+    public void Quitting_raises_the_event_then_disables_and_destroys_every_object_and_commits_what_they_wrote()
+    {
+        using var dir = new TempDirectory();
+        PlayerPrefs.Use(SqlitePrefsStore.OpenOrRecover(dir.Path));
+        SavesOnDestroy.Seen.Clear();
+        new GameObject("InScene").AddComponent<SavesOnDestroy>();
+        var survivor = new GameObject("Survivor");
+        survivor.AddComponent<SavesOnDestroy>();
+        EngineObject.DontDestroyOnLoad(survivor);
+        Application.quitting += () => SavesOnDestroy.Seen.Add("quitting");
+        Host.RunFrames(1);
 
         Application.Quit();
         Application.Quit();
-
         Assert.True(Application.QuitRequested);
-        Assert.Equal(1, raised);
+        Assert.Empty(SavesOnDestroy.Seen);
+        Application.RunQuitSequence();
+        Application.RunQuitSequence();
+
+        Assert.Equal(
+            new[] { "quitting", "InScene.OnDisable", "InScene.OnDestroy", "Survivor.OnDisable", "Survivor.OnDestroy" },
+            SavesOnDestroy.Seen);
+        PlayerPrefs.Store.Dispose();
+        PlayerPrefs.Use(SqlitePrefsStore.OpenOrRecover(dir.Path), disposeOld: false);
+        Assert.Equal(1, PlayerPrefs.GetInt("InScene"));
+        Assert.Equal(1, PlayerPrefs.GetInt("Survivor"));
+        PlayerPrefs.Use(new MemoryPrefsStore());
+    }
+
+    [Fact]
+    public void One_process_at_a_time_holds_a_data_folder()
+    {
+        using var dir = new TempDirectory();
+        Application.DataPath = dir.Path;
+        Assert.Equal(DataFolderLockResult.Held, Application.LockDataFolder());
+
+        // A second open of the lock file is what a second process would do.
+        Assert.Equal(DataFolderLockResult.HeldByOther, DataFolderLock.TryAcquire(dir.Path, out var second, out var problem));
+        Assert.Null(second);
+        Assert.NotNull(problem);
+
+        Application.UnlockDataFolder();
+        Assert.Equal(DataFolderLockResult.Held, DataFolderLock.TryAcquire(dir.Path, out second, out _));
+        second!.Dispose();
+    }
+
+    [Fact]
+    public void Folder_where_no_lock_file_can_be_made_is_reported_unavailable_not_held_by_another()
+    {
+        using var dir = new TempDirectory();
+        var blocker = dir.File("plain-file");
+        File.WriteAllText(blocker, "not a folder");
+        Assert.Equal(DataFolderLockResult.Unavailable, DataFolderLock.TryAcquire(Path.Combine(blocker, "data"), out var held, out _));
+        Assert.Null(held);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("a\0b")]
+    public void Unusable_data_folder_is_refused_and_the_folder_stays(string path)
+    {
+        using var dir = new TempDirectory();
+        Application.DataPath = dir.Path;
+        Assert.False(Application.TrySetDataPath(path, out var error));
+        Assert.NotEmpty(error);
+        Assert.Equal(dir.Path, Application.DataPath);
     }
 
     [Fact]

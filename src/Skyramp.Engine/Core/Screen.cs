@@ -7,6 +7,9 @@ public static class Screen
 
     public static int Height { get; set; } = 720;
 
+    /// <summary>The window covers the whole display (borderless); the window host follows this every frame.</summary>
+    public static bool FullScreen { get; set; }
+
     /// <summary>Seconds of no input before the display may sleep; negative means never.</summary>
     public static int SleepTimeout { get; set; } = -1;
 }

@@ -157,8 +157,10 @@ public sealed class WindowHost : IDisposable
         {
             delta = 1f / 60f;
         }
+        ApplyFullScreen();
         UpdateScreenSize();
         EngineLoop.Update(delta);
+        var shown = SceneManager.ActiveScene;
         RL.Raylib.BeginDrawing();
         try
         {
@@ -176,11 +178,38 @@ public sealed class WindowHost : IDisposable
         }
         RL.Raylib.EndDrawing();
         EngineLoop.EndFrame();
+        if (FirstFrameMilliseconds == 0 && shown.BuildIndex >= 0)
+        {
+            FirstFrameMilliseconds = (DateTime.UtcNow - ProcessStart).TotalMilliseconds;
+            EngineLog.Info($"First frame of '{shown.Name}' shown {FirstFrameMilliseconds:0} ms after the process started.");
+        }
         FramesRun++;
         LastFrameSeconds = _clock.Elapsed.TotalSeconds - now;
     }
 
     private double _lastFrameStart;
+
+    // Borderless full screen keeps the display's own mode, so switching is quick and leaves the desktop alone.
+    private static void ApplyFullScreen()
+    {
+        var isFull = RL.Raylib.IsWindowState(RL.ConfigFlags.BorderlessWindowMode);
+        if (isFull != Screen.FullScreen)
+        {
+            RL.Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private static DateTime ProcessStart
+    {
+        get
+        {
+            using var self = System.Diagnostics.Process.GetCurrentProcess();
+            return self.StartTime.ToUniversalTime();
+        }
+    }
+
+    /// <summary>Time from the process start to the end of the first frame (the first picture on screen); 0 before it.</summary>
+    public static double FirstFrameMilliseconds { get; private set; }
 
     private void UpdateScreenSize()
     {

@@ -13,9 +13,14 @@ public static class Application
     private static string? _dataPath;
     private static bool _dataPathReady;
     private static SystemLanguage? _systemLanguage;
+    private static DataFolderLock? _dataFolderLock;
+    private static bool _quitSequenceRan;
 
-    /// <summary>Raised once, by the first <see cref="Quit"/>; the host closes after the current frame.</summary>
-    public static event Action? Quitting;
+    /// <summary>
+    /// Raised once when the run ends (after <see cref="Quit"/>, a closed window or the end of a scripted run), before
+    /// every object is disabled and destroyed and the stored settings are committed.
+    /// </summary>
+    public static event Action? quitting;
 
     /// <summary>The version text of this build, "major.minor.patch".</summary>
     public static string Version { get; set; } = DefaultVersion;
@@ -106,6 +111,7 @@ public static class Application
         }
     }
 
+    /// <summary>Asks the host to end the run after the current frame; the host then runs <see cref="RunQuitSequence"/>.</summary>
     public static void Quit()
     {
         if (QuitRequested)
@@ -114,14 +120,99 @@ public static class Application
         }
         QuitRequested = true;
         EngineLog.Info("Quit requested");
-        Quitting?.Invoke();
+    }
+
+    /// <summary>
+    /// The end of the run, once: raises <see cref="quitting"/>, disables and destroys every object of the loaded scenes
+    /// (their OnDisable and OnDestroy run, so what they still had to write is written), then commits the stored settings.
+    /// </summary>
+    public static void RunQuitSequence()
+    {
+        if (_quitSequenceRan)
+        {
+            return;
+        }
+        _quitSequenceRan = true;
+        QuitRequested = true;
+        var handlers = quitting;
+        if (handlers is not null)
+        {
+            foreach (var handler in handlers.GetInvocationList())
+            {
+                try
+                {
+                    ((Action)handler)();
+                }
+                catch (Exception e)
+                {
+                    EngineLog.Exception(e, "a quitting listener");
+                }
+            }
+        }
+        foreach (var scene in new[] { SceneManager.ActiveScene, SceneManager.PersistentScene })
+        {
+            foreach (var root in scene.RootObjects.ToArray())
+            {
+                root.DestroyNow();
+            }
+        }
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>
+    /// Takes the exclusive lock of <see cref="DataPath"/> for the rest of the process. <see cref="DataFolderLockResult.HeldByOther"/>
+    /// means another instance runs on this folder and this one must stop.
+    /// </summary>
+    public static DataFolderLockResult LockDataFolder()
+    {
+        if (_dataFolderLock is not null)
+        {
+            return DataFolderLockResult.Held;
+        }
+        var result = DataFolderLock.TryAcquire(DataPath, out _dataFolderLock, out var problem);
+        if (result == DataFolderLockResult.Unavailable)
+        {
+            EngineLog.Warning($"Data folder '{DataPath}' can't be locked ({problem}); another instance on it would not be noticed");
+        }
+        return result;
+    }
+
+    /// <summary>Lets another process take the data folder (the end of a run).</summary>
+    public static void UnlockDataFolder()
+    {
+        _dataFolderLock?.Dispose();
+        _dataFolderLock = null;
+    }
+
+    /// <summary>Uses <paramref name="path"/> as the data folder; false, with why, when it is no usable path (nothing changes then).</summary>
+    public static bool TrySetDataPath(string? path, out string error)
+    {
+        error = string.Empty;
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            error = "the path is empty";
+            return false;
+        }
+        try
+        {
+            _dataPath = Path.GetFullPath(path);
+            _dataPathReady = false;
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            error = e.Message;
+            return false;
+        }
     }
 
     /// <summary>Back to a fresh start: nothing quit, online, detected platform and language, default data folder and launcher.</summary>
     public static void Reset()
     {
         QuitRequested = false;
-        Quitting = null;
+        _quitSequenceRan = false;
+        quitting = null;
+        UnlockDataFolder();
         Offline = false;
         ReachabilityOverride = null;
         UrlLauncher = SystemUrlLauncher.Launch;

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Skyramp.Engine;
 
 public enum LogLevel
@@ -7,19 +9,40 @@ public enum LogLevel
     Error,
 }
 
-/// <summary>The engine log: every line goes to standard error and, once a data folder is known, to a log file there.</summary>
+/// <summary>
+/// The engine log: every line goes to standard error and, once a data folder is known, to a log file there. The file
+/// is rotated (engine.log, engine.log.1 ... up to <see cref="KeptFiles"/> files of at most <see cref="MaxFileBytes"/>
+/// each), and a warning or error seen before is not written again: its repeats are counted and noted at the 10th,
+/// 100th, 1000th ... time, so a fault hit every frame can't fill the disk.
+/// </summary>
 public static class EngineLog
 {
-    private static readonly object Gate = new();
-    private static StreamWriter? _file;
+    public const long DefaultMaxFileBytes = 2 * 1024 * 1024;
+    public const int DefaultKeptFiles = 4;
 
-    /// <summary>Every line as it is written (tests and the on-screen console listen here).</summary>
+    // Distinct warnings remembered; past this the memory starts over (so a flood of distinct lines stays bounded too).
+    private const int RememberedLines = 4096;
+
+    private static readonly object Gate = new();
+    private static readonly Dictionary<string, long> Repeats = new(StringComparer.Ordinal);
+    private static StreamWriter? _file;
+    private static long _fileBytes;
+
+    static EngineLog() => EngineLoop.AfterReset += ForgetRepeats;
+
+    /// <summary>Every line as it is written, repeats included (tests and the on-screen console listen here).</summary>
     public static event Action<LogLevel, string>? Written;
 
     /// <summary>False silences standard error (benchmarks, tools that print tables).</summary>
     public static bool ToConsole { get; set; } = true;
 
     public static string? FilePath { get; private set; }
+
+    /// <summary>Size at which the file is rotated.</summary>
+    public static long MaxFileBytes { get; set; } = DefaultMaxFileBytes;
+
+    /// <summary>Files kept, the current one included.</summary>
+    public static int KeptFiles { get; set; } = DefaultKeptFiles;
 
     public static void Info(string? text) => Write(LogLevel.Info, text);
 
@@ -40,20 +63,19 @@ public static class EngineLog
         };
         lock (Gate)
         {
+            var shown = line;
+            if (level != LogLevel.Info && !FirstOrMilestone(line, out shown))
+            {
+                Written?.Invoke(level, line);
+                return;
+            }
             if (ToConsole)
             {
-                Console.Error.WriteLine(prefix + line);
+                Console.Error.WriteLine(prefix + shown);
             }
             if (_file is not null)
             {
-                try
-                {
-                    _file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {prefix}{line}");
-                }
-                catch (IOException)
-                {
-                    _file = null;
-                }
+                WriteToFile($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {prefix}{shown}");
             }
         }
         Written?.Invoke(level, line);
@@ -68,12 +90,18 @@ public static class EngineLog
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
                 FilePath = path;
+                if (File.Exists(path) && new FileInfo(path).Length >= MaxFileBytes)
+                {
+                    Rotate();
+                }
+                OpenCurrent();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"[warn] log file {path} can't be opened: {e.Message}");
+                _file = null;
+                FilePath = null;
             }
         }
     }
@@ -85,6 +113,99 @@ public static class EngineLog
             _file?.Dispose();
             _file = null;
             FilePath = null;
+            _fileBytes = 0;
         }
+    }
+
+    /// <summary>Forgets which warnings were seen (a fresh run in the same process).</summary>
+    public static void ForgetRepeats()
+    {
+        lock (Gate)
+        {
+            Repeats.Clear();
+        }
+    }
+
+    /// <summary>True to write the line: its first time, or a repeat count worth noting (then with the count).</summary>
+    private static bool FirstOrMilestone(string line, out string shown)
+    {
+        shown = line;
+        if (!Repeats.TryGetValue(line, out var seen))
+        {
+            if (Repeats.Count >= RememberedLines)
+            {
+                Repeats.Clear();
+            }
+            Repeats[line] = 1;
+            return true;
+        }
+        seen++;
+        Repeats[line] = seen;
+        if (!IsPowerOfTen(seen))
+        {
+            return false;
+        }
+        shown = $"{line} (seen {seen} times)";
+        return true;
+    }
+
+    private static bool IsPowerOfTen(long n)
+    {
+        while (n >= 10 && n % 10 == 0)
+        {
+            n /= 10;
+        }
+        return n == 1;
+    }
+
+    private static void WriteToFile(string entry)
+    {
+        try
+        {
+            _file!.WriteLine(entry);
+            _fileBytes += Encoding.UTF8.GetByteCount(entry) + 1;
+            if (_fileBytes >= MaxFileBytes)
+            {
+                _file.Dispose();
+                _file = null;
+                Rotate();
+                OpenCurrent();
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk or a vanished folder ends file logging for this run; standard error goes on.
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+
+    private static void OpenCurrent()
+    {
+        var stream = new FileStream(FilePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        _fileBytes = stream.Length;
+        _file = new StreamWriter(stream) { AutoFlush = true };
+    }
+
+    /// <summary>engine.log becomes engine.log.1, .1 becomes .2 ..., and the oldest goes.</summary>
+    private static void Rotate()
+    {
+        var path = FilePath!;
+        var oldest = $"{path}.{Math.Max(1, KeptFiles - 1)}";
+        if (KeptFiles <= 1)
+        {
+            File.Delete(path);
+            return;
+        }
+        File.Delete(oldest);
+        for (var n = KeptFiles - 2; n >= 1; n--)
+        {
+            var from = $"{path}.{n}";
+            if (File.Exists(from))
+            {
+                File.Move(from, $"{path}.{n + 1}", overwrite: true);
+            }
+        }
+        File.Move(path, $"{path}.1", overwrite: true);
     }
 }

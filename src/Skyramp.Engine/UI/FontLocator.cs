@@ -96,15 +96,23 @@ public static class FontLocator
         && (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
         && (Runner is not null || File.Exists(file));
 
-    private static string? Run(string[] args)
+    /// <summary>The fontconfig query program and how long one query may take (tests point these elsewhere).</summary>
+    internal static string Command { get; set; } = "fc-match";
+
+    internal static int TimeoutMilliseconds { get; set; } = 3000;
+
+    private static string? Run(string[] args) => Runner is not null ? Runner(args) : RunBounded(Command, args, TimeoutMilliseconds);
+
+    /// <summary>
+    /// Runs <paramref name="file"/> and returns its output, or null when it fails or takes longer than the time-out
+    /// (then it is killed with its children). Output is read alongside the wait, so neither a program that never
+    /// ends nor one that leaves a child holding its output can hold the caller past the time-out.
+    /// </summary>
+    internal static string? RunBounded(string file, IReadOnlyList<string> args, int timeoutMilliseconds)
     {
-        if (Runner is not null)
-        {
-            return Runner(args);
-        }
         try
         {
-            var psi = new ProcessStartInfo("fc-match")
+            var psi = new ProcessStartInfo(file)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -119,17 +127,31 @@ public static class FontLocator
             {
                 return null;
             }
-            var output = p.StandardOutput.ReadToEnd();
-            if (!p.WaitForExit(5000))
+            var clock = Stopwatch.StartNew();
+            var output = p.StandardOutput.ReadToEndAsync();
+            // Drained so that a chatty error stream can't fill its pipe and stall the program.
+            var errors = p.StandardError.ReadToEndAsync();
+            var exited = p.WaitForExit(timeoutMilliseconds);
+            var left = (int)Math.Max(0, timeoutMilliseconds - clock.ElapsedMilliseconds);
+            if (!exited || !output.Wait(left))
             {
-                p.Kill();
+                EngineLog.Warning($"{file} did not answer within {timeoutMilliseconds} ms; stopped");
+                try
+                {
+                    p.Kill(entireProcessTree: true);
+                }
+                catch (InvalidOperationException)
+                {
+                    // It ended meanwhile.
+                }
                 return null;
             }
-            return p.ExitCode == 0 ? output : null;
+            errors.Wait((int)Math.Max(0, timeoutMilliseconds - clock.ElapsedMilliseconds));
+            return p.ExitCode == 0 ? output.Result : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
-            EngineLog.Warning($"fontconfig (fc-match) can't be run: {e.Message}");
+            EngineLog.Warning($"fontconfig ({file}) can't be run: {e.Message}");
             return null;
         }
     }

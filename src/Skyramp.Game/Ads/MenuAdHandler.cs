@@ -64,6 +64,11 @@ public sealed class MenuAdHandler : Behaviour, IMenuAdScreen
     /// <summary>Shows the menu ad once per run when its picture is cached and the network is up; otherwise opens the welcome pop-up.</summary>
     public void Set_MenuAd()
     {
+        if (MenuAdObj is { ActiveInHierarchy: true })
+        {
+            // Already on screen (the menu reports its point more than once as it opens): the welcome follows its close.
+            return;
+        }
         var reader = MyAdsReadXML.myScript;
         if (IsOnlyOnce)
         {
@@ -118,8 +123,21 @@ public sealed class MenuAdHandler : Behaviour, IMenuAdScreen
 
     public void CloseMenuAd()
     {
-        MenuAdObj?.SetActive(false);
+        if (MenuAdObj is not null)
+        {
+            PopUpLook.Untrack(MenuAdObj);
+            MenuAdObj.SetActive(false);
+        }
         Invoke(nameof(Welcome), 0.2f);
+    }
+
+    /// <summary>The back key closes the menu ad like its close button.</summary>
+    protected override void Update()
+    {
+        if (MenuAdObj is { ActiveInHierarchy: true } && ModalLayer.BackPressedFor(MenuAdObj))
+        {
+            CloseMenuAd();
+        }
     }
 
     /// <summary>The welcome chain: the welcome pop-up, or the daily bonus check after it.</summary>

@@ -151,7 +151,7 @@ public sealed partial class MyAdsManager
         }
     }
 
-    /// <summary>Keeps the best score; a new best would be posted to the games services, which aren't connected yet.</summary>
+    /// <summary>Keeps the best score and posts a new best to the games services.</summary>
     public void PushLeaderboard(int _value) => StartCoroutine(PushLeaderboardAfterDelay(_value));
 
     private static IEnumerator PushLeaderboardAfterDelay(int value)
@@ -165,6 +165,7 @@ public sealed partial class MyAdsManager
         {
             PlayerPrefs.SetInt(LeaderBoardScore, value);
             MyDebug.Log("LEADERBOARD : NEW BEST " + value.ToString(CultureInfo.InvariantCulture));
+            GPGSManager.myScript?.PostToLeaderboard(value);
         }
     }
 

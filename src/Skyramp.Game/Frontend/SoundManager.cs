@@ -20,6 +20,9 @@ public sealed class SoundManager : Behaviour
     public AudioSource? Sound_LS;
     public AudioSource? Sound_Garage;
 
+    private readonly List<(AudioSource Source, Task<AudioClip> Clip)> _pendingClips = new();
+    private readonly HashSet<AudioSource> _playWhenReady = new();
+
     static SoundManager() => EngineLoop.AfterReset += static () =>
     {
         myScript = null;
@@ -38,11 +41,65 @@ public sealed class SoundManager : Behaviour
         Is_Created = true;
     }
 
-    /// <summary>Starts the source unless it is already playing (a playing sound is not restarted).</summary>
+    /// <summary>True while some source still waits for its clip.</summary>
+    public bool ClipsPending => _pendingClips.Count > 0;
+
+    /// <summary>The source gets <paramref name="clip"/> on the main thread once it is made; a play asked for before then waits for it.</summary>
+    internal void AddPendingClip(AudioSource source, Task<AudioClip> clip) => _pendingClips.Add((source, clip));
+
+    /// <summary>Hands made clips to their sources, and starts the ones asked for meanwhile.</summary>
+    protected override void Update()
+    {
+        for (var i = _pendingClips.Count - 1; i >= 0; i--)
+        {
+            var (source, clip) = _pendingClips[i];
+            if (!clip.IsCompleted)
+            {
+                continue;
+            }
+            _pendingClips.RemoveAt(i);
+            if (source.IsDestroyed)
+            {
+                continue;
+            }
+            if (clip.IsCompletedSuccessfully)
+            {
+                source.Clip = clip.Result;
+                if (_playWhenReady.Remove(source))
+                {
+                    source.Play();
+                }
+            }
+            else
+            {
+                _playWhenReady.Remove(source);
+                EngineLog.Error($"SoundManager: the sound of '{source.Name}' couldn't be made; it stays silent. {clip.Exception?.GetBaseException()}");
+            }
+        }
+    }
+
+    private bool IsPending(AudioSource source)
+    {
+        foreach (var p in _pendingClips)
+        {
+            if (p.Source == source)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Starts the source unless it is already playing (a playing sound is not restarted); one whose clip is still being made starts when it is ready.</summary>
     public void PlaySound(AudioSource? _AudioSource)
     {
         if (_AudioSource is null || _AudioSource.IsDestroyed)
         {
+            return;
+        }
+        if (_AudioSource.Clip is null && IsPending(_AudioSource))
+        {
+            _playWhenReady.Add(_AudioSource);
             return;
         }
         if (!_AudioSource.IsPlaying)
@@ -57,6 +114,7 @@ public sealed class SoundManager : Behaviour
         {
             return;
         }
+        _playWhenReady.Remove(_AudioSource);
         _AudioSource.Stop();
     }
 

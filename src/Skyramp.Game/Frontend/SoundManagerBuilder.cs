@@ -13,29 +13,47 @@ public static class SoundManagerBuilder
     public const float MusicVolume = 0.7f;
     public const float InGameMusicVolume = 0.5f;
 
-    public static SoundManager Create(string name = "SoundManager")
+    /// <summary>
+    /// With <paramref name="clipsInBackground"/> the clips are made on worker threads (the menu music and the effects first)
+    /// and each source gets its clip when it is ready, so the first scene shows at once; a sound asked for before then
+    /// starts when its clip arrives. Without it every clip is made here, before this returns.
+    /// </summary>
+    public static SoundManager Create(string name = "SoundManager", bool clipsInBackground = false)
     {
         var root = new GameObject(name);
         // Fields first, activation last, as a scene loads its objects.
         root.SetActive(false);
         var manager = root.AddComponent<SoundManager>();
-        manager.Sound_Menu = Source(root, "Sound_Menu", GameSounds.MenuMusic, loop: true, MusicVolume);
-        manager.Sound_Button = Source(root, "Sound_Button", GameSounds.ButtonClick, loop: false, 1f);
-        manager.Sound_LC = Source(root, "Sound_LC", GameSounds.LevelComplete, loop: false, 1f);
-        manager.Sound_LF = Source(root, "Sound_LF", GameSounds.LevelFailed, loop: false, 1f);
-        manager.Sound_InGameBG = Source(root, "Sound_InGameBG", GameSounds.InGameMusic, loop: true, InGameMusicVolume);
-        manager.Sound_LS = Source(root, "Sound_LS", GameSounds.LevelSelectionMusic, loop: true, MusicVolume);
-        manager.Sound_Garage = Source(root, "Sound_Garage", GameSounds.GarageMusic, loop: true, MusicVolume);
+        Task<AudioClip>? menu = clipsInBackground ? GameSounds.InBackground(static () => GameSounds.MenuMusic) : null;
+        AudioSource Make(string sourceName, Func<AudioClip> clip, bool loop, float volume, bool first)
+        {
+            var source = Source(root, sourceName, loop, volume);
+            if (!clipsInBackground)
+            {
+                source.Clip = clip();
+            }
+            else
+            {
+                manager.AddPendingClip(source, sourceName == "Sound_Menu" ? menu! : GameSounds.InBackground(clip, first ? null : menu));
+            }
+            return source;
+        }
+        manager.Sound_Menu = Make("Sound_Menu", static () => GameSounds.MenuMusic, true, MusicVolume, true);
+        manager.Sound_Button = Make("Sound_Button", static () => GameSounds.ButtonClick, false, 1f, true);
+        manager.Sound_LC = Make("Sound_LC", static () => GameSounds.LevelComplete, false, 1f, true);
+        manager.Sound_LF = Make("Sound_LF", static () => GameSounds.LevelFailed, false, 1f, true);
+        manager.Sound_InGameBG = Make("Sound_InGameBG", static () => GameSounds.InGameMusic, true, InGameMusicVolume, false);
+        manager.Sound_LS = Make("Sound_LS", static () => GameSounds.LevelSelectionMusic, true, MusicVolume, false);
+        manager.Sound_Garage = Make("Sound_Garage", static () => GameSounds.GarageMusic, true, MusicVolume, false);
         root.SetActive(true);
         return manager;
     }
 
-    private static AudioSource Source(GameObject root, string name, AudioClip clip, bool loop, float volume)
+    private static AudioSource Source(GameObject root, string name, bool loop, float volume)
     {
         var go = new GameObject(name, root.Transform);
         var source = go.AddComponent<AudioSource>();
         source.PlayOnAwake = false;
-        source.Clip = clip;
         source.Loop = loop;
         source.Volume = volume;
         return source;

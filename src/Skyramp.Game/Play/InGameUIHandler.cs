@@ -177,6 +177,7 @@ public sealed class InGameUIHandler : Behaviour
         }
         Timer?.ShowResult(level);
         UpdateText();
+        GamesProgress.Changed();
         Invoke(nameof(LevelSucessDetails), 0.5f);
         MyAdsManager.myScript?.Call_Interistial(GameStates.LC, 1f, level);
     }

@@ -11,13 +11,32 @@ public sealed class InitSceneBuilder : SceneBuilder
 {
     public override string Name => GameScenes.Init;
 
+    /// <summary>
+    /// Paints the start screen's pictures (backdrops, buttons, icons); pure CPU work, so a host can run it on a worker
+    /// thread while its window opens and the scene's build finds them made.
+    /// </summary>
+    public static void PaintArt()
+    {
+        _ = LoadingArt.Backgrounds;
+        _ = UiArt.Rounded;
+        _ = UiArt.Circle;
+        _ = UiArt.Coin;
+        _ = UiArt.SpeakerOn;
+        _ = UiArt.SpeakerOff;
+    }
+
     public override IEnumerable<float> Build(Scene scene)
     {
-        SoundManagerBuilder.Create();
+        // The clips are made on worker threads so the start screen shows at once; its music starts when ready.
+        SoundManagerBuilder.Create(clipsInBackground: true);
         new GameObject("PrefsDefaults").AddComponent<PrefsDefaults>();
         new GameObject("Utility").AddComponent<Utility>();
-        AdsObjectBuilder.Create();
-        ServicesSetup.Create();
+        // Services and the ad framework start in the frame after the start screen is first drawn, so it shows at once.
+        new GameObject("StartServices").AddComponent<AfterFirstFrame>().Work = static () =>
+        {
+            AdsObjectBuilder.Create();
+            ServicesSetup.Create();
+        };
         yield return 0.3f;
 
         var canvas = UiFactory.CreateCanvas("StartCanvas", 0);

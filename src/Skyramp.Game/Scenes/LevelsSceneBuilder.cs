@@ -11,15 +11,6 @@ public sealed class LevelsSceneBuilder : SceneBuilder
 {
     public override string Name => GameScenes.Levels;
 
-    /// <summary>The four skies a level can get: clear day, warm evening, pastel morning, deep blue.</summary>
-    public static List<Material> Skies() => new()
-    {
-        new SkyboxMaterial(Color.Hex("#2F7FE0"), Color.Hex("#BFE3FF"), Color.Hex("#8FB8E8"), "sky-day"),
-        new SkyboxMaterial(Color.Hex("#3A3A8C"), Color.Hex("#FFB37A"), Color.Hex("#C76B8A"), "sky-evening") { CloudCover = 0.35f },
-        new SkyboxMaterial(Color.Hex("#7FB2F0"), Color.Hex("#FFE3F0"), Color.Hex("#C9D8F5"), "sky-morning") { CloudCover = 0.6f },
-        new SkyboxMaterial(Color.Hex("#123C8C"), Color.Hex("#7FC4FF"), Color.Hex("#4A7BC8"), "sky-deep") { CloudCover = 0.25f },
-    };
-
     public override IEnumerable<float> Build(Scene scene)
     {
         RenderSettings.AmbientColor = Color.Hex("#A9B8CC");
@@ -45,7 +36,7 @@ public sealed class LevelsSceneBuilder : SceneBuilder
         var managerObject = new GameObject("GameManager");
         managerObject.SetActive(false);
         var gm = managerObject.AddComponent<GameManager>();
-        gm.ListOfMaterials = Skies();
+        gm.ListOfMaterials = SceneryBuilder.Build(light);
         gm.PlayerPosition = start.Transform;
         gm.FollowCamera = follow;
         managerObject.AddComponent<GameplayKeys>();

@@ -1,11 +1,11 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace Skyramp.Game;
 
 /// <summary>
-/// Builds "Scn_Menu". Until the full menu pages arrive it is one home page: the coin balance, a chooser over the unlocked
-/// levels with their rewards, the play button (through the loading scene) and the sound toggle.
+/// Builds "Scn_Menu": the 3D garage set, the shared background, the coin balance, and the pages (home 0, settings 1,
+/// garage 4, level selection 5, gift 6) switched by <see cref="MenuHandler"/>. Page builders live in Scenes/Menu;
+/// builders of further pieces take the <see cref="MenuLayout"/> at the end of <see cref="Build"/>.
 /// </summary>
 public sealed class MenuSceneBuilder : SceneBuilder
 {
@@ -13,47 +13,66 @@ public sealed class MenuSceneBuilder : SceneBuilder
 
     public override IEnumerable<float> Build(Scene scene)
     {
+        var garage = GarageSetBuilder.Build();
+        yield return 0.3f;
+
         var canvas = UiFactory.CreateCanvas("MenuCanvas", 0);
         var root = canvas.Transform;
-        UiFactory.CreatePanel(root, "Background", Color.White, LoadingArt.Backgrounds[1]);
-        yield return 0.5f;
+        var background = UiFactory.CreatePanel(root, "BackGroundImage", Color.White, LoadingArt.Backgrounds[1]);
+        background.RaycastTarget = false;
 
-        var title = UiFactory.CreateText(root, "Title", "SKYRAMP STUNTS", 72, new Vector2(1000f, 100f), TextAnchor.MiddleCenter, Color.White,
-            new Vector2(0f, 230f));
-        title.Bold = true;
+        var handlers = new GameObject("MenuHandler");
+        var menu = handlers.AddComponent<MenuHandler>();
+        menu.BackGroundImage = background.GameObject;
+        var anim = handlers.AddComponent<UIAnimationHandler>();
+        anim.ListOfObjects = new List<PageAnimHandler?>(new PageAnimHandler?[7]);
+        handlers.AddComponent<InterstitalCalls>();
+        handlers.AddComponent<BtnAct_AdsRelated>();
 
-        var coinPill = UiFactory.CreateImage(root, "CoinPill", new Vector2(280f, 64f), UiArt.PanelColor.WithAlpha(0.85f), UiArt.Rounded);
+        var pages = UiFactory.CreateStretched(root, "Pages").Transform;
+        var home = HomePageBuilder.Build(pages, menu);
+        var settings = SettingsPageBuilder.Build(pages, menu, out var promoSlot);
+        var garagePage = GaragePageBuilder.Build(pages, menu, garage);
+        yield return 0.55f;
+        var levels = LevelSelectionPageBuilder.Build(pages, menu);
+        yield return 0.8f;
+        var gift = GiftPageBuilder.Build(pages, menu, out var followSlot);
+        foreach (var (state, page) in new[]
+        {
+            (MenuHandler.GameState.Menu, home), (MenuHandler.GameState.Settings, settings), (MenuHandler.GameState.Garage, garagePage),
+            (MenuHandler.GameState.LevelSelection, levels), (MenuHandler.GameState.Gift, gift),
+        })
+        {
+            anim.ListOfObjects[(int)state] = page.GameObject.GetComponent<PageAnimHandler>();
+            if (page.Transform.Find("BtnBack")?.GameObject.GetComponent<Button>() is { } back)
+            {
+                menu.BackButtons[(int)state] = back;
+            }
+        }
+
+        // The coin balance shows on every page and pops in after each switch.
+        var coinPill = UiFactory.CreateImage(root, "CoinPill", new Vector2(260f, 64f), UiArt.PanelColor.WithAlpha(0.9f), UiArt.Rounded);
         coinPill.Type = ImageType.Sliced;
-        UiKit.Anchor(coinPill.RectTransform, new Vector2(1f, 1f), new Vector2(-24f, -24f));
-        var coins = UiKit.CoinAmount(coinPill.Transform, "Balance", Vector2.Zero, 32, 250f);
+        UiKit.Anchor(coinPill.RectTransform, new Vector2(1f, 1f), new Vector2(-24f, -26f));
+        var coins = UiKit.CoinAmount(coinPill.Transform, "TotalCoins", Vector2.Zero, 32, 230f);
+        menu.TotalScoreTxts.Add(coins);
+        anim.mlist_UiTabObj.Add(coinPill.GameObject);
+        menu.UpdateText();
 
-        var card = UiFactory.CreateImage(root, "LevelCard", new Vector2(560f, 260f), UiArt.PanelColor.WithAlpha(0.92f), UiArt.Rounded,
-            new Vector2(0f, 10f));
-        card.Type = ImageType.Sliced;
-        var levelText = UiFactory.CreateText(card.Transform, "LevelText", "LEVEL 1", 56, new Vector2(360f, 80f), TextAnchor.MiddleCenter,
-            Color.White, new Vector2(0f, 50f));
-        levelText.Bold = true;
-        var reward = UiKit.CoinAmount(card.Transform, "Reward", new Vector2(0f, -30f), 34, 240f);
-        var page = card.GameObject.AddComponent<HomePage>();
-        page.LevelText = levelText;
-        page.RewardText = reward;
-        page.CoinText = coins;
-        UiKit.RoundButton(card.Transform, "BtnPrevLevel", "<", new Vector2(-220f, 20f), UiArt.Blue, () => page.Step(-1), 80f);
-        UiKit.RoundButton(card.Transform, "BtnNextLevel", ">", new Vector2(220f, 20f), UiArt.Blue, () => page.Step(1), 80f);
-        var play = UiKit.PillButton(root, "BtnPlay", "PLAY", new Vector2(0f, -200f), UiArt.Good, page.Play, 340f);
-        play.GameObject.AddComponent<ButtonClickEffect>();
-
-        var soundButton = UiKit.RoundButton(root, "BtnSound", "", Vector2.Zero, UiArt.Blue, () => SoundBtn.myScript?.SoundBtnAct(), 80f);
-        UiKit.Anchor(soundButton.GameObject.GetComponent<RectTransform>()!, new Vector2(0f, 1f), new Vector2(24f, -24f));
-        var icon = UiFactory.CreateImage(soundButton.Transform, "Icon", new Vector2(54f, 54f), Color.White, UiArt.SpeakerOn);
-        icon.RaycastTarget = false;
-        var toggle = new GameObject("SoundToggle", root);
-        toggle.SetActive(false);
-        var btn = toggle.AddComponent<SoundBtn>();
-        btn.Btn_Sound = icon.GameObject;
-        btn.BtnTex_On = UiArt.SpeakerOn;
-        btn.BtnTex_Off = UiArt.SpeakerOff;
-        toggle.SetActive(true);
+        var popups = UiFactory.CreateCanvas("MenuPopups", 10);
+        var layout = new MenuLayout
+        {
+            Canvas = canvas,
+            HomePage = home,
+            SettingsPage = settings,
+            GaragePage = garagePage,
+            LevelSelectionPage = levels,
+            GiftPage = gift,
+            PromoCodeSlot = promoSlot,
+            FollowSlot = followSlot,
+            Popups = popups,
+        };
+        MenuExtensions.Build(layout);
         yield return 1f;
     }
 }

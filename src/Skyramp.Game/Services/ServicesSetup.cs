@@ -31,18 +31,6 @@ public static class ServicesSetup
         {
             return existing.GameObject;
         }
-        // The games-services ids are this game's editor data of the ad manager.
-        if (MyAdsManager.myScript is { } ads)
-        {
-            if (ads.IDs_Achievements.Length == 0)
-            {
-                ads.IDs_Achievements = GamesCatalog.AchievementIds;
-            }
-            if (string.IsNullOrEmpty(ads.ID_Leaderboard))
-            {
-                ads.ID_Leaderboard = GamesCatalog.LeaderboardId;
-            }
-        }
         var go = new GameObject("Services");
         EngineObject.DontDestroyOnLoad(go);
 

@@ -2,12 +2,12 @@ using Skyramp.Engine;
 
 namespace Skyramp.Game;
 
-/// <summary>The clock the game's day-based rules read: the system's local time unless a test or tool puts in another.</summary>
+/// <summary>The clock the game's day-based rules read: the wall clock (moved by --clock-shift) unless a test puts in another.</summary>
 public static class GameClock
 {
     private sealed class SystemClock : IGameClock
     {
-        public DateTime Now => DateTime.Now;
+        public DateTime Now => WallClock.Now;
     }
 
     private static readonly IGameClock System = new SystemClock();

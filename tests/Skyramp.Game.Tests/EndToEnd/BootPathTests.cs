@@ -34,8 +34,11 @@ public sealed class BootPathTests : GameTestBase
         Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == GameScenes.Menu, 600));
         Host.RunFrames(2);
 
-        // The home page starts the level it shows: level 1 on a fresh install.
+        // PLAY opens the level selection; level 1 is the one unlocked on a fresh install.
+        Assert.True(Host.RunUntil(() => GameObject.Find("BtnPlay")?.ActiveInHierarchy == true, 60));
         Assert.True(Press("BtnPlay"));
+        Assert.True(Host.RunUntil(() => GameObject.Find("Level1")?.ActiveInHierarchy == true, 60));
+        Assert.True(Press("Level1"));
         Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == GameScenes.Levels, 900));
         Assert.Equal(1, StaticVariables._iSelectedLevel);
 

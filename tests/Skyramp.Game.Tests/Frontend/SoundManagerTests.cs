@@ -1,5 +1,6 @@
 using Skyramp.Engine;
 using Skyramp.Game.Frontend;
+using Skyramp.Game.Frontend.Compositions;
 
 namespace Skyramp.Game.Tests.Frontend;
 
@@ -105,5 +106,86 @@ public sealed class SoundManagerTests : GameTestBase
         EngineLoop.Reset();
         Assert.False(SoundManager.Is_Created);
         Assert.Null(SoundManager.myScript);
+    }
+    public static TheoryData<string, bool> LateClipCases => new()
+    {
+        { "play", true },
+        { "play, stop", false },
+        { "play, stop all", false },
+        { "play, stop, play", true },
+        { "", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(LateClipCases))]
+    public void A_sound_asked_for_before_its_clip_is_made_starts_when_the_clip_arrives_unless_stopped(string asks, bool playing)
+    {
+        var manager = SoundManagerBuilder.Create();
+        var late = new GameObject("Late", manager.Transform).AddComponent<AudioSource>();
+        late.PlayOnAwake = false;
+        var made = new TaskCompletionSource<AudioClip>();
+        manager.AddPendingClip(late, made.Task);
+        manager.Sound_Garage = late;
+        foreach (var ask in asks.Split(", ", StringSplitOptions.RemoveEmptyEntries))
+        {
+            switch (ask)
+            {
+                case "play":
+                    manager.PlaySound(late);
+                    break;
+                case "stop":
+                    manager.StopSound(late);
+                    break;
+                case "stop all":
+                    manager.StopAll();
+                    break;
+            }
+            Host.RunFrames(2);
+        }
+        Assert.False(late.IsPlaying);
+        Assert.True(manager.ClipsPending);
+
+        made.SetResult(GameSounds.ButtonClick);
+        Host.RunFrames(1);
+        Assert.Same(GameSounds.ButtonClick, late.Clip);
+        Assert.Equal(playing, late.IsPlaying);
+        Assert.False(manager.ClipsPending);
+    }
+
+    [Fact]
+    public void A_clip_that_fails_to_be_made_leaves_its_source_silent_and_is_logged()
+    {
+        var errors = new List<string>();
+        EngineLog.Written += (level, line) =>
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(line);
+            }
+        };
+        var manager = SoundManagerBuilder.Create();
+        var late = new GameObject("Late", manager.Transform).AddComponent<AudioSource>();
+        late.PlayOnAwake = false;
+        manager.AddPendingClip(late, Task.FromException<AudioClip>(new InvalidOperationException("synth broke")));
+        manager.PlaySound(late);
+        Host.RunFrames(2);
+        Assert.Null(late.Clip);
+        Assert.False(late.IsPlaying);
+        Assert.Contains(errors, e => e.Contains("synth broke", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task Clips_made_in_the_background_reach_every_source_and_the_music_asked_for_plays()
+    {
+        await GameSounds.WarmUpAsync();
+        var manager = SoundManagerBuilder.Create(clipsInBackground: true);
+        manager.PlaySound(manager.Sound_Menu);
+        Assert.True(Host.RunUntil(() => !manager.ClipsPending, 100_000));
+        foreach (var name in Sources)
+        {
+            Assert.NotNull(Field(manager, name).Clip);
+        }
+        Assert.True(manager.Sound_Menu!.IsPlaying);
+        Assert.False(manager.Sound_Garage!.IsPlaying);
     }
 }

@@ -19,7 +19,7 @@ public sealed class ImageDownload : CustomYieldInstruction
     private static readonly HttpClient Client = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
 
     /// <summary>Where a link that can't be fetched may find a packaged copy of its picture (by the link's file name).</summary>
-    public static Func<string, byte[]?>? PackagedCopy { get; set; }
+    public static Func<string, byte[]?>? PackagedCopy { get; set; } = PromotionPictures.TryGet;
 
     private readonly TaskCompletionSource _completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private volatile bool _done;
@@ -56,27 +56,40 @@ public sealed class ImageDownload : CustomYieldInstruction
             download.Finish(false, "the file name is not a plain name");
             return download;
         }
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
-        {
-            if (!download.TryPackaged(url))
-            {
-                download.Finish(false, "not an http or https link");
-            }
-            return download;
-        }
-        if (Application.Offline)
-        {
-            if (!download.TryPackaged(url))
-            {
-                download.Finish(false, "offline");
-            }
-            return download;
-        }
-        _ = Task.Run(() => download.RunAsync(uri));
+        _ = Task.Run(() => download.RunAsync());
         return download;
     }
 
-    private async Task RunAsync(Uri uri)
+    private async Task RunAsync()
+    {
+        try
+        {
+            if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            {
+                if (!TryPackaged(Url))
+                {
+                    Finish(false, "not an http or https link");
+                }
+                return;
+            }
+            if (Application.Offline)
+            {
+                if (!TryPackaged(Url))
+                {
+                    Finish(false, "offline");
+                }
+                return;
+            }
+            await FetchAsync(uri).ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            // Nothing may escape the worker: the frame loop only ever sees the flags.
+            Finish(false, e.Message);
+        }
+    }
+
+    private async Task FetchAsync(Uri uri)
     {
         string? error;
         try

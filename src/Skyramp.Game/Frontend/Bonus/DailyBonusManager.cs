@@ -95,6 +95,12 @@ public sealed class DailyBonusManager : Behaviour, IDailyBonusDouble
     /// <summary>Decides whether a bonus is due and, if so, opens the panel after <see cref="DelayForShowBonus"/>.</summary>
     public bool CheckDailyBonus()
     {
+        if (IsShowing || IsInvoking(nameof(ShowBonus)))
+        {
+            // The menu reports its point more than once as it opens: an offer already on its way is not advanced again.
+            MyDebug.Log("Bonus Already Offered");
+            return true;
+        }
         var days = WholeDaysSinceCollection();
         MyDebug.Log("Total Diff Days : " + days.ToString(CultureInfo.InvariantCulture));
         if (PlayerPrefs.HasKey(PreviousBonusKey))

@@ -59,6 +59,7 @@ public sealed class ExitPageHandler : Behaviour
         if (ReferenceEquals(_myScript, this))
         {
             _myScript = null;
+            ModalLayer.Pop(this);
             if (IsExitPageEnabled)
             {
                 // Leaving the scene with the page open must not leave the game frozen.
@@ -83,7 +84,9 @@ public sealed class ExitPageHandler : Behaviour
 
     protected override void Update()
     {
-        if (MyAdsManager.myScript is null || !MyAdsUtils.Is_NetworkAvail() || !Input.BackPressed)
+        // While the page is open the back key is its own (it is the front modal screen); otherwise the free back key.
+        var back = IsExitPageEnabled ? ModalLayer.BackPressedFor(this) : Input.BackPressed;
+        if (MyAdsManager.myScript is null || !MyAdsUtils.Is_NetworkAvail() || !back)
         {
             return;
         }
@@ -112,12 +115,14 @@ public sealed class ExitPageHandler : Behaviour
             ExitPage?.SetActive(true);
             IsExitPageEnabled = true;
             Time.TimeScale = 0f;
+            ModalLayer.Push(this);
         }
         else
         {
             Time.TimeScale = 1f;
             ExitPage?.SetActive(false);
             IsExitPageEnabled = false;
+            ModalLayer.Pop(this);
         }
     }
 

@@ -30,7 +30,19 @@ public static class PopUpLook
     }
 
     /// <summary>Marks an object that counts as an open pop-up while it is active (panels opened by their own code).</summary>
-    public static void Track(GameObject popUp, GameObject? backdrop = null) => Open[popUp] = backdrop;
+    public static void Track(GameObject popUp, GameObject? backdrop = null)
+    {
+        Open[popUp] = backdrop;
+        // The back key belongs to the front pop-up while it shows, not to the page behind it.
+        ModalLayer.Push(popUp);
+    }
+
+    /// <summary>No longer counts as open (closed by its own code).</summary>
+    public static void Untrack(GameObject popUp)
+    {
+        Open.Remove(popUp);
+        ModalLayer.Pop(popUp);
+    }
 
     /// <summary>True while this pop-up is open (shown and not closing).</summary>
     public static bool IsOpen(GameObject? popUp)
@@ -63,7 +75,7 @@ public static class PopUpLook
     {
         if (popUp is not null)
         {
-            Open.Remove(popUp);
+            Untrack(popUp);
         }
         Prune();
         if (!Open.ContainsValue(backdrop) || backdrop is null)
@@ -102,6 +114,7 @@ public static class PopUpLook
         foreach (var go in Gone)
         {
             Open.Remove(go);
+            ModalLayer.Pop(go);
         }
     }
 

@@ -38,6 +38,13 @@ public static class GameSounds
     /// <summary>The one-shot clips.</summary>
     public static IReadOnlyList<AudioClip> Effects => new[] { ButtonClick, LevelComplete, LevelFailed };
 
+    /// <summary>
+    /// Makes a clip on a worker thread, after <paramref name="after"/> when given (so the clip needed first isn't slowed
+    /// by the others). A clip made before comes back at once.
+    /// </summary>
+    public static Task<AudioClip> InBackground(Func<AudioClip> clip, Task? after = null) =>
+        after is null ? Task.Run(clip) : after.ContinueWith(_ => clip(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+
     /// <summary>Starts making every clip on worker threads, so the first scene that needs them doesn't wait as long.</summary>
     public static Task WarmUpAsync() => Task.WhenAll(
         Task.Run(() => Menu.Value), Task.Run(() => Garage.Value), Task.Run(() => LevelSelection.Value),

@@ -73,51 +73,119 @@ public static class LevelLook
     public static void Model(GameObject go, SceneObjectData data, string role)
     {
         var color = Color.TryParseHex(data.Color, out var c) ? c : Color.White;
-        var mesh = ModelFactory.Make(data.Model, data.Size, Color.White, role);
+        if (data.Model == "sign")
+        {
+            Sign(go, data, color);
+            return;
+        }
+        var mesh = ModelFactory.Make(data.Model, data.Size, color, role);
         if (mesh is null)
         {
             return;
         }
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
-        // Every prop has its own material so colour-cycling signs change only themselves.
-        renderer.Material = new Material(color, null, data.Model);
+        // Colours are in the vertices, so every plain prop shares one material.
+        renderer.Material = VertexColored;
+        if (data.Model is "turbine" or "blade")
+        {
+            // The blades turn; the nacelle and the tower reaching down into the clouds stay put.
+            Stand(go, "Tower", (k, down) => PropModels.TurbineTower(k, data.Size, color, 90f));
+        }
+        else if (data.Model == "propeller" && role != "AIWing")
+        {
+            Stand(go, "Stand", (k, down) => PropModels.FanStand(k, data.Size, MathF.Max(data.Size.X, data.Size.Y) * 1.5f));
+        }
+        else if (data.Model == "wheel" && role == "WheelRotation")
+        {
+            Stand(go, "Stand", (k, down) => PropModels.BigWheelStand(k, data.Size, down, 90f));
+        }
+        else if (role == "AutoRotate")
+        {
+            // Spinning show pieces beside the road stand on a pedestal instead of hanging in the air.
+            Stand(go, "Pedestal", (k, down) => PropModels.Pedestal(k, data.Size, down, data.Size.Y * 1.5f));
+        }
     }
 
-    public static void SavePoint(GameObject go, Vector3 size)
+    /// <summary>A fixed sibling at the same pose as a spinning part; the builder gets the world's down in that pose.</summary>
+    private static void Stand(GameObject spinning, string name, Action<ModelKit, Vector3> build)
     {
-        Arch(go, size, Color.Hex("#2DBE60"), "SavePointArch");
+        var stand = new GameObject(spinning.Name + " " + name, spinning.Transform.Parent);
+        stand.Transform.LocalPosition = spinning.Transform.LocalPosition;
+        stand.Transform.LocalRotation = spinning.Transform.LocalRotation;
+        var kit = new ModelKit();
+        build(kit, Vector3.Normalize(Vector3.Transform(-Vector3.UnitY, Quaternion.Inverse(spinning.Transform.LocalRotation))));
+        var r = stand.AddComponent<MeshRenderer>();
+        r.Mesh = kit.Build(name);
+        r.Material = VertexColored;
     }
 
-    public static void FinishGate(GameObject go, Vector3 size)
+    /// <summary>A sign: its textured face on the sign's own object (colour cycles tint it), the frame and posts as a child.</summary>
+    private static void Sign(GameObject go, SceneObjectData data, Color color)
     {
-        Arch(go, size, Color.Hex("#FFB400"), "FinishArch");
-        var banner = new GameObject("Banner", go.Transform);
-        banner.Transform.LocalPosition = new Vector3(0, size.Y / 2f + 0.6f, 0);
-        var r = banner.AddComponent<MeshRenderer>();
-        r.Mesh = MeshBuilder.Box(size.X, 1.2f, 0.2f);
-        r.Material = new Material(Color.White, TextureFactory.Checkers(Color.White, Color.Hex("#111111"), 8), "finish") { TextureScale = new Vector2(0.25f, 0.8f) };
+        var face = go.AddComponent<MeshRenderer>();
+        face.Mesh = PropModels.SignFace(data.Size);
+        face.CastShadows = false;
+        // Each sign has its own material so colour-cycling signs change only themselves.
+        face.Material = new Material(color, SignArt.Face(data.Text ?? ""), "sign") { Specular = 0.1f, Emission = Color.Hex("#1A1A1A") };
+        var frame = new GameObject("Frame", go.Transform);
+        var kit = new ModelKit();
+        PropModels.SignFrame(kit, data.Size);
+        var r = frame.AddComponent<MeshRenderer>();
+        r.Mesh = kit.Build("sign frame");
+        r.Material = VertexColored;
     }
+
+    public static void SavePoint(GameObject go, Vector3 size) => Gate(go, size, Color.Hex("#2DBE60"), "CHECKPOINT", "SavePointArch");
+
+    public static void FinishGate(GameObject go, Vector3 size) => Gate(go, size, Color.Hex("#FFB400"), "FINISH", "FinishArch");
+
+    public static void StartGate(GameObject go, Vector3 size) => Gate(go, size, Color.Hex("#2F80ED"), "START", "StartArch");
 
     /// <summary>The failure zone is the empty sky below; nothing is drawn for it.</summary>
     public static void FailureZone(GameObject go, Vector3 size)
     {
     }
 
-    private static void Arch(GameObject parent, Vector3 size, Color color, string name)
+    private static readonly Dictionary<string, Material> Banners = new(StringComparer.Ordinal);
+
+    /// <summary>An arch over the road: striped pillars, a beam and a banner with its word on both sides.</summary>
+    private static void Gate(GameObject parent, Vector3 size, Color color, string text, string name)
     {
         var arch = new GameObject(name, parent.Transform);
-        var c = new MeshCombiner();
-        var box = MeshBuilder.Box(1, 1, 1);
-        var h = Math.Max(4f, size.Y);
+        var kit = new ModelKit();
+        var bottom = -size.Y / 2f;
+        var h = size.Y + 1.5f;
+        var half = size.X / 2f + 0.5f;
+        var light = Color.Lerp(color, Color.White, 0.75f);
         foreach (var side in new[] { -1f, 1f })
         {
-            c.Add(box, new Vector3(side * (size.X / 2f + 0.3f), h / 2f - size.Y / 2f, 0), Vector3.Zero, color, new Vector3(0.5f, h, 0.5f));
+            var x = side * half;
+            kit.Box(new Vector3(x, bottom + h / 2f, 0), new Vector3(0.7f, h, 0.7f), color);
+            for (var k = 0; k < 4; k++)
+            {
+                kit.Box(new Vector3(x, bottom + h * (0.2f + 0.18f * k), 0), new Vector3(0.74f, 0.35f, 0.74f), light);
+            }
+            kit.Box(new Vector3(x, bottom + 0.3f, 0), new Vector3(1.2f, 0.6f, 1.2f), Color.Hex("#20242B"));
+            kit.Cone(new Vector3(x, bottom + h + 0.9f, 0), 0.5f, 1.2f, 0f, light, default, 8);
         }
-        c.Add(box, new Vector3(0, h - size.Y / 2f, 0), Vector3.Zero, Color.Lerp(color, Color.White, 0.3f), new Vector3(size.X + 1.1f, 0.5f, 0.6f));
+        var beamY = bottom + h - 0.7f;
+        kit.Box(new Vector3(0, beamY, 0), new Vector3(half * 2f + 0.7f, 1.6f, 0.5f), color);
         var r = arch.AddComponent<MeshRenderer>();
-        r.Mesh = c.Build(name);
+        r.Mesh = kit.Build(name);
         r.Material = VertexColored;
+
+        var banner = new GameObject("Banner", arch.Transform);
+        banner.Transform.LocalPosition = new Vector3(0, beamY, 0);
+        var br = banner.AddComponent<MeshRenderer>();
+        br.Mesh = PropModels.SignFace(new Vector3(half * 2f - 0.4f, 1.4f, 0.5f));
+        br.CastShadows = false;
+        if (!Banners.TryGetValue(text, out var m))
+        {
+            m = new Material(Color.White, SignArt.Banner(text, color), "banner " + text) { Specular = 0.1f, Emission = Color.Hex("#202020") };
+            Banners[text] = m;
+        }
+        br.Material = m;
     }
 
     public static ParticleEffect Particles(GameObject go, string preset)

@@ -6,7 +6,9 @@ namespace Skyramp.Game;
 
 /// <summary>
 /// Turns one level file into its inactive level object: course pieces with their colliders, trigger volumes, save points,
-/// camera anchors, particle effects and props, and the route the autopilot follows.
+/// camera anchors, particle effects and props, and the route the autopilot follows. The root, its save-point manager
+/// and route are made at once; the rest is built the first time the level is activated (<see cref="LevelContent"/>),
+/// so a scene holding every level builds only the one that is played.
 /// </summary>
 public sealed class LevelObjectBuilder
 {
@@ -18,28 +20,38 @@ public sealed class LevelObjectBuilder
     private LevelObjectBuilder(LevelData level) => _level = level;
 
     /// <summary>
-    /// Builds the level under a root placed so that the level's player start lands on <paramref name="playerPosition"/>
-    /// facing forward: one shared start point serves every level.
+    /// Makes the inactive level root, placed so that the level's player start lands on <paramref name="playerPosition"/>
+    /// facing forward (one shared start point serves every level); its content follows on first activation.
     /// </summary>
-    public static GameObject Build(LevelData level, Transform playerPosition) => new LevelObjectBuilder(level).BuildRoot(playerPosition);
-
-    private GameObject BuildRoot(Transform playerPosition)
+    public static GameObject Build(LevelData level, Transform playerPosition)
     {
-        _root = new GameObject($"Level {_level.Number:00}");
-        _root.SetActive(false);
-        var start = _level.PlayerStart!;
+        var root = new GameObject($"Level {level.Number:00}");
+        root.SetActive(false);
+        var start = level.PlayerStart!;
         var toShared = Transform.FromEuler(new Vector3(0f, -start.YawDegrees, 0f));
-        _root.Transform.Rotation = playerPosition.Rotation * toShared;
-        _root.Transform.Position = playerPosition.Position - Vector3.Transform(start.Position, _root.Transform.Rotation);
+        root.Transform.Rotation = playerPosition.Rotation * toShared;
+        root.Transform.Position = playerPosition.Position - Vector3.Transform(start.Position, root.Transform.Rotation);
 
-        _manager = _root.AddComponent<SavePointManager>();
-        BuildPieces();
-        BuildTriggers();
-        BuildParticles();
-        BuildProps();
-        var route = _root.AddComponent<LevelRoute>();
-        route.Level = _level;
-        return _root;
+        root.AddComponent<SavePointManager>();
+        root.AddComponent<LevelRoute>().Level = level;
+        root.AddComponent<LevelContent>().Level = level;
+        return root;
+    }
+
+    /// <summary>
+    /// Builds the level's course, triggers, particles and props under <paramref name="root"/>, inside a holder kept
+    /// inactive until every object is set up, so each prop wakes with its settings in place.
+    /// </summary>
+    internal static GameObject BuildContent(GameObject root, LevelData level)
+    {
+        var holder = new GameObject("Content", root.Transform);
+        holder.SetActive(false);
+        var b = new LevelObjectBuilder(level) { _root = holder, _manager = root.GetComponent<SavePointManager>()! };
+        b.BuildPieces();
+        b.BuildTriggers();
+        b.BuildParticles();
+        b.BuildProps();
+        return holder;
     }
 
     private GameObject Child(string name, Transform? parent = null) => new(name, parent ?? _root.Transform);
@@ -91,6 +103,10 @@ public sealed class LevelObjectBuilder
             else if (name == "LC_Trigger")
             {
                 LevelLook.FinishGate(go, t.Size);
+            }
+            else if (t.Tag?.Contains("StartParticle", StringComparison.Ordinal) == true)
+            {
+                LevelLook.StartGate(go, t.Size);
             }
             else if (name == "LF_Trigger")
             {

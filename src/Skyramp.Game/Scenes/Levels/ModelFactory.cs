@@ -13,7 +13,7 @@ public static class ModelFactory
     /// <summary>The model in its own space (X across, Y up, -Z forward unless the model says otherwise), fitted to <paramref name="size"/>.</summary>
     public static Mesh? Make(string model, Vector3 size, Color color, string role = "")
     {
-        var c = new MeshCombiner();
+        var c = new ModelKit();
         var s = size;
         switch (model)
         {
@@ -24,46 +24,29 @@ public static class ModelFactory
                 Car(c, s, color, model == "truck");
                 break;
             case "plane":
-                // Nose along +Y and top along +Z: the loop's fixed flight attitudes turn this nose into the direction of travel.
-                c.Add(MeshBuilder.Cylinder(0.5f, 1f, 12), Vector3.Zero, Vector3.Zero, color, new Vector3(s.X * 0.14f, s.Y, s.X * 0.14f));
-                c.Add(MeshBuilder.Box(1, 1, 1), new Vector3(0, s.Y * 0.05f, 0), Vector3.Zero, color, new Vector3(s.X, s.Y * 0.16f, s.Z * 0.08f));
-                c.Add(MeshBuilder.Box(1, 1, 1), new Vector3(0, -s.Y * 0.42f, 0), Vector3.Zero, color, new Vector3(s.X * 0.36f, s.Y * 0.08f, s.Z * 0.06f));
-                c.Add(MeshBuilder.Box(1, 1, 1), new Vector3(0, -s.Y * 0.42f, s.Z * 0.18f), Vector3.Zero, Color.White, new Vector3(s.X * 0.03f, s.Y * 0.1f, s.Z * 0.36f));
-                c.Add(MeshBuilder.Sphere(0.5f, 10, 6), new Vector3(0, s.Y * 0.28f, s.X * 0.05f), Vector3.Zero, Glass, new Vector3(s.X * 0.1f, s.Y * 0.14f, s.X * 0.1f));
+                PropModels.Plane(c, s, color);
                 break;
             case "helicopter":
-                c.Add(MeshBuilder.Sphere(0.5f, 12, 8), new Vector3(0, 0, -s.Z * 0.12f), Vector3.Zero, color, new Vector3(s.X * 0.8f, s.Y * 0.7f, s.Z * 0.5f));
-                c.Add(MeshBuilder.Sphere(0.5f, 10, 6), new Vector3(0, s.Y * 0.08f, -s.Z * 0.3f), Vector3.Zero, Glass, new Vector3(s.X * 0.55f, s.Y * 0.42f, s.Z * 0.22f));
-                c.Add(MeshBuilder.Box(1, 1, 1), new Vector3(0, s.Y * 0.08f, s.Z * 0.28f), Vector3.Zero, color, new Vector3(s.X * 0.12f, s.Y * 0.14f, s.Z * 0.5f));
-                c.Add(MeshBuilder.Box(1, 1, 1), new Vector3(-s.X * 0.3f, -s.Y * 0.45f, 0), Vector3.Zero, Dark, new Vector3(s.X * 0.06f, s.Y * 0.05f, s.Z * 0.5f));
-                c.Add(MeshBuilder.Box(1, 1, 1), new Vector3(s.X * 0.3f, -s.Y * 0.45f, 0), Vector3.Zero, Dark, new Vector3(s.X * 0.06f, s.Y * 0.05f, s.Z * 0.5f));
-                c.Add(MeshBuilder.Cylinder(0.5f, 1f, 8), new Vector3(0, s.Y * 0.4f, -s.Z * 0.1f), Vector3.Zero, Dark, new Vector3(s.X * 0.08f, s.Y * 0.2f, s.X * 0.08f));
+                PropModels.Helicopter(c, s, color);
                 break;
             case "rotor":
-                c.Add(MeshBuilder.Box(1, 1, 1), Vector3.Zero, Vector3.Zero, Dark, new Vector3(s.X, Math.Max(0.06f, s.Y * 0.3f), s.Z * 0.08f));
-                c.Add(MeshBuilder.Box(1, 1, 1), Vector3.Zero, Vector3.Zero, Dark, new Vector3(s.X * 0.08f, Math.Max(0.06f, s.Y * 0.3f), s.Z));
-                c.Add(MeshBuilder.Cylinder(0.5f, 1f, 8), Vector3.Zero, Vector3.Zero, Metal, new Vector3(s.X * 0.08f, s.Y, s.X * 0.08f));
+                PropModels.Rotor(c, s);
                 break;
             case "tailRotor":
-                c.Add(MeshBuilder.Box(1, 1, 1), Vector3.Zero, Vector3.Zero, Dark, new Vector3(Math.Max(0.05f, s.X * 0.3f), s.Y, s.Z * 0.12f));
-                c.Add(MeshBuilder.Box(1, 1, 1), Vector3.Zero, Vector3.Zero, Dark, new Vector3(Math.Max(0.05f, s.X * 0.3f), s.Y * 0.12f, s.Z));
+                PropModels.TailRotor(c, s);
                 break;
             case "propeller":
-                // Blades in the XY plane: it spins about its own Z.
-                c.Add(MeshBuilder.Box(1, 1, 1), Vector3.Zero, Vector3.Zero, color, new Vector3(s.X, s.Y * 0.14f, Math.Max(0.05f, s.Z)));
-                c.Add(MeshBuilder.Box(1, 1, 1), Vector3.Zero, Vector3.Zero, color, new Vector3(s.X * 0.14f, s.Y, Math.Max(0.05f, s.Z)));
-                c.Add(MeshBuilder.Sphere(0.5f, 8, 6), Vector3.Zero, Vector3.Zero, Metal, new Vector3(s.X * 0.18f, s.Y * 0.18f, s.X * 0.18f));
+                PropModels.Propeller(c, s, color, role == "AIWing");
                 break;
             case "turbine":
             case "blade":
-                // Three blades in the YZ plane round a hub: it spins about its own X.
-                for (var i = 0; i < 3; i++)
-                {
-                    var a = i * 120f;
-                    var dir = new Vector3(0, MathF.Cos(a * MathF.PI / 180f), MathF.Sin(a * MathF.PI / 180f));
-                    c.Add(MeshBuilder.Box(1, 1, 1), dir * (s.Y * 0.25f), new Vector3(-a, 0, 0), color, new Vector3(Math.Max(0.1f, s.X * 0.3f), s.Y * 0.5f, s.Z * 0.08f));
-                }
-                c.Add(MeshBuilder.Sphere(0.5f, 8, 6), Vector3.Zero, Vector3.Zero, Metal, new Vector3(s.X * 0.6f, s.Y * 0.08f, s.Y * 0.08f));
+                PropModels.TurbineBlades(c, s, color);
+                break;
+            case "wheel" when role == "WheelRotation":
+                PropModels.BigWheel(c, s, color);
+                break;
+            case "block" when role == "AutoRotate":
+                PropModels.ShowCrate(c, s, color);
                 break;
             case "wheel":
             case "tank":
@@ -87,9 +70,8 @@ public static class ModelFactory
                 c.Add(MeshBuilder.Box(1, 1, 1), new Vector3(hinge, 0, -s.Z * 0.6f), Vector3.Zero, Color.Lerp(color, Color.White, 0.4f), new Vector3(s.X * 0.8f, s.Y * 0.12f, s.Z * 0.2f));
                 break;
             case "sign":
-                c.Add(MeshBuilder.Box(1, 1, 1), new Vector3(0, 0, 0), Vector3.Zero, Color.White, s);
-                c.Add(MeshBuilder.Box(1, 1, 1), new Vector3(0, 0, -s.Z * 0.1f), Vector3.Zero, Dark, new Vector3(s.X * 0.9f, s.Y * 0.8f, s.Z));
-                c.Add(MeshBuilder.Cylinder(0.5f, 1f, 8), new Vector3(0, -s.Y, 0), Vector3.Zero, Metal, new Vector3(0.2f, s.Y, 0.2f));
+                // The board's face is its own textured object (see LevelLook); this is the frame and the posts.
+                PropModels.SignFrame(c, s);
                 break;
             case "gate":
                 c.Add(MeshBuilder.Box(1, 1, 1), new Vector3(-s.X / 2f, 0, 0), Vector3.Zero, color, new Vector3(s.X * 0.08f, s.Y, s.Z));
@@ -108,7 +90,7 @@ public static class ModelFactory
         return c.Build(model);
     }
 
-    private static void Drum(MeshCombiner c, string model, Vector3 s, Color color)
+    private static void Drum(ModelKit c, string model, Vector3 s, Color color)
     {
         // Round parts stand along their own Y, so a turn about Y (wheels, tanks) spins them in place.
         c.Add(MeshBuilder.Cylinder(0.5f, 1f, model == "pillar" ? 10 : 18), Vector3.Zero, Vector3.Zero, color, s);
@@ -124,34 +106,6 @@ public static class ModelFactory
         }
     }
 
-    /// <summary>A car or truck: body, cabin with windows, four wheels, lights. Nose at -Z.</summary>
-    public static void Car(MeshCombiner c, Vector3 s, Color color, bool truck)
-    {
-        var wheelR = s.Y * (truck ? 0.28f : 0.24f);
-        var bodyH = s.Y * 0.42f;
-        var bodyY = -s.Y / 2f + wheelR + bodyH / 2f;
-        c.Add(MeshBuilder.Box(1, 1, 1), new Vector3(0, bodyY, 0), Vector3.Zero, color, new Vector3(s.X, bodyH, s.Z));
-        var cabinLen = truck ? s.Z * 0.3f : s.Z * 0.5f;
-        var cabinZ = truck ? -s.Z * 0.3f : s.Z * 0.05f;
-        var cabinH = s.Y / 2f - (bodyY + bodyH / 2f);
-        c.Add(MeshBuilder.Box(1, 1, 1), new Vector3(0, bodyY + bodyH / 2f + cabinH / 2f, cabinZ), Vector3.Zero, Glass, new Vector3(s.X * 0.84f, cabinH, cabinLen));
-        c.Add(MeshBuilder.Box(1, 1, 1), new Vector3(0, bodyY + bodyH / 2f + cabinH * 0.95f, cabinZ), Vector3.Zero, color, new Vector3(s.X * 0.86f, cabinH * 0.12f, cabinLen * 1.02f));
-        if (truck)
-        {
-            c.Add(MeshBuilder.Box(1, 1, 1), new Vector3(0, bodyY + bodyH / 2f + cabinH * 0.45f, s.Z * 0.2f), Vector3.Zero, Color.Lerp(color, Color.White, 0.5f),
-                new Vector3(s.X * 0.95f, cabinH * 0.9f, s.Z * 0.55f));
-        }
-        c.Add(MeshBuilder.Box(1, 1, 1), new Vector3(-s.X * 0.32f, bodyY + bodyH * 0.15f, -s.Z / 2f), Vector3.Zero, Color.Hex("#FFF6C2"), new Vector3(s.X * 0.18f, bodyH * 0.22f, 0.08f));
-        c.Add(MeshBuilder.Box(1, 1, 1), new Vector3(s.X * 0.32f, bodyY + bodyH * 0.15f, -s.Z / 2f), Vector3.Zero, Color.Hex("#FFF6C2"), new Vector3(s.X * 0.18f, bodyH * 0.22f, 0.08f));
-        c.Add(MeshBuilder.Box(1, 1, 1), new Vector3(-s.X * 0.32f, bodyY + bodyH * 0.15f, s.Z / 2f), Vector3.Zero, Color.Hex("#FF3B30"), new Vector3(s.X * 0.18f, bodyH * 0.2f, 0.08f));
-        c.Add(MeshBuilder.Box(1, 1, 1), new Vector3(s.X * 0.32f, bodyY + bodyH * 0.15f, s.Z / 2f), Vector3.Zero, Color.Hex("#FF3B30"), new Vector3(s.X * 0.18f, bodyH * 0.2f, 0.08f));
-        foreach (var x in new[] { -1f, 1f })
-        {
-            foreach (var z in new[] { -1f, 1f })
-            {
-                c.Add(MeshBuilder.Cylinder(1f, 1f, 14), new Vector3(x * s.X * 0.44f, -s.Y / 2f + wheelR, z * s.Z * 0.32f), new Vector3(0, 0, 90), Dark,
-                    new Vector3(wheelR, s.X * 0.16f, wheelR));
-            }
-        }
-    }
+    /// <summary>Traffic: a car with the player's kind of body and wheels, or a box lorry, fitted to the size. Nose at -Z.</summary>
+    public static void Car(ModelKit c, Vector3 s, Color color, bool truck) => PropModels.Traffic(c, s, color, truck);
 }

@@ -69,6 +69,52 @@ public static class PropBuilder
         {
             Assign(component, name, value, parent, named);
         }
+        AttachMovingParts(component, host, parent);
+    }
+
+    /// <summary>
+    /// Propellers and rotors are placed at world poses of their own, but they belong to a plane or helicopter that moves:
+    /// they ride on it, or the plane flies off without its propeller and the helicopter leaves its rotors hanging in the air.
+    /// </summary>
+    private static void AttachMovingParts(Component component, GameObject host, Transform parent)
+    {
+        if (component is AIPlaneHandler { AIWing: { } wing } && host.GetComponent<MeshRenderer>()?.Mesh is { } plane)
+        {
+            wing.Transform.SetParent(host.Transform, true);
+            // The plane's nose is its own +Y; the propeller turns about its own X, so lay that axis along the nose.
+            wing.Transform.LocalPosition = new Vector3(0, plane.Bounds.Max.Y + 0.1f, 0);
+            wing.Transform.LocalRotation = Transform.FromEuler(new Vector3(0, 0, 90f));
+        }
+        else if (component is HelicopterWingsRotation rotors)
+        {
+            var heli = NearestHelicopter(parent, rotors.HelicopterWings?.Transform.Position ?? host.Transform.Position);
+            if (heli is null)
+            {
+                return;
+            }
+            rotors.HelicopterWings?.Transform.SetParent(heli, true);
+            rotors.BackSideWings?.Transform.SetParent(heli, true);
+        }
+    }
+
+    private static Transform? NearestHelicopter(Transform parent, Vector3 near)
+    {
+        Transform? best = null;
+        var bestDistance = 30f;
+        foreach (var child in parent.Children)
+        {
+            if (child.GameObject.GetComponent<MoveHeliCopter>() is null)
+            {
+                continue;
+            }
+            var d = Vector3.Distance(child.Position, near);
+            if (d < bestDistance)
+            {
+                best = child;
+                bestDistance = d;
+            }
+        }
+        return best;
     }
 
     private static GameObject MakeObject(SceneObjectData data, Transform parent, Dictionary<string, GameObject> named, string role)

@@ -43,6 +43,7 @@ public static class BonusCard
         var size = card.SizeDelta;
         var b = UiKit.RoundButton(card.Transform, name, "X", new Vector2(size.X / 2f - 14f, size.Y / 2f - 14f), UiArt.Bad, onClick, 68f);
         b.Transform.LocalScale = Vector3.Zero;
+        card.GameObject.AddComponent<BackKeyCloses>().CloseButton = b;
         return b.GameObject;
     }
 

@@ -12,8 +12,9 @@ public static class BonusMenuBuilder
 {
     public static BonusMenu Build(Transform popups, Transform homePage, Transform? promoSlot, Transform? followSlot, Func<bool>? isHomePageShown)
     {
-        var tiles = MoreGamesTilesBuilder.Build(homePage, "MiniMoreGamesMainObj", Vector2.Zero);
-        UiKit.Anchor(tiles.GetComponent<RectTransform>()!, new Vector2(0f, 0f), new Vector2(24f, 24f));
+        // A column down the right edge, clear of the home page's buttons and under the coin balance.
+        var tiles = MoreGamesTilesBuilder.Build(homePage, "MiniMoreGamesMainObj", Vector2.Zero, 4, 96f, true, column: true);
+        UiKit.Anchor(tiles.GetComponent<RectTransform>()!, new Vector2(1f, 1f), new Vector2(-24f, -104f));
         SocialMediaHandler? social = null;
         if (followSlot is not null)
         {

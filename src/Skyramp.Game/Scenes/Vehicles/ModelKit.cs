@@ -97,6 +97,13 @@ public sealed class ModelKit
         return this;
     }
 
+    /// <summary>Any mesh placed at a position, turned by Euler degrees and scaled.</summary>
+    public ModelKit Add(Mesh mesh, Vector3 position, Vector3 euler, Color color, Vector3? scale = null)
+    {
+        _c.Add(mesh, position, euler, color, scale);
+        return this;
+    }
+
     /// <summary>Any mesh placed by a matrix and tinted.</summary>
     public ModelKit Mesh(Mesh mesh, Matrix4x4 transform, Color color)
     {

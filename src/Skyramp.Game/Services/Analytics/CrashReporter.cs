@@ -11,7 +11,7 @@ namespace Skyramp.Game;
 public sealed class CrashReporter
 {
     public const int KeptLogLines = 60;
-    public const string PendingFileName = "crash-pending.txt";
+    public const string PendingFileName = "unreported-crash";
 
     private readonly object _gate = new();
     private readonly Queue<string> _recent = new();

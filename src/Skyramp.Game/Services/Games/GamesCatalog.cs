@@ -6,9 +6,10 @@ namespace Skyramp.Game;
 /// </summary>
 public static class GamesCatalog
 {
-    public const string LeaderboardId = "skyramp_lb_best_run";
+    public const string LeaderboardId = "skyramp_lb_most_coins";
 
-    public const string LeaderboardTitle = "Sky High Scores";
+    /// <summary>The balance after each finished level: posts keep only a new best, so it reads "most coins ever held".</summary>
+    public const string LeaderboardTitle = "Most Coins";
 
     public static readonly IReadOnlyList<AchievementInfo> Achievements = new AchievementInfo[]
     {

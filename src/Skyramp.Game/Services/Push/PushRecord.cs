@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Skyramp.Game;
 
 /// <summary>A notification the desktop push service accepted: kept in the data folder until it is opened or cleared.</summary>
@@ -19,6 +21,7 @@ public sealed class PushRecord
     /// <summary>True once its delivery time passed and it went to the tray.</summary>
     public bool Delivered { get; set; }
 
+    [JsonIgnore]
     public string Text => Contents.TryGetValue("en", out var en) ? en : Contents.Values.FirstOrDefault() ?? string.Empty;
 
     public PushNotification ToNotification() => new(Id, Text, Data);

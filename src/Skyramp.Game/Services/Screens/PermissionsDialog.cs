@@ -26,6 +26,7 @@ public sealed class PermissionsDialog : OverlayScreen
     private Button? _cancel;
     private Button? _continue;
     private Text? _intro;
+    private Text? _footnote;
     private Action<IReadOnlyList<string>?>? _answer;
 
     /// <summary>Told false when the dialog covers the game and true when it is gone (the SDK's hide/show callback).</summary>
@@ -70,6 +71,8 @@ public sealed class PermissionsDialog : OverlayScreen
             label.MinFontSize = 14;
             _rows.Add((row.GameObject, toggle, tick, label));
         }
+        _footnote = UiFactory.CreateText(card.Transform, "Footnote", "Nothing is ever posted without asking you first.", 20, new Vector2(600f, 30f),
+            TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.6f), new Vector2(0f, -126f));
         _cancel = UiKit.PillButton(card.Transform, "Btn_PermissionsCancel", "CANCEL", new Vector2(-150f, -196f), new Color(0.42f, 0.47f, 0.55f),
             Cancel, 240f);
         _continue = UiKit.PillButton(card.Transform, "Btn_PermissionsContinue", "CONTINUE", new Vector2(150f, -196f), UiArt.Good, Continue, 240f);
@@ -98,6 +101,8 @@ public sealed class PermissionsDialog : OverlayScreen
             _granted.Insert(0, true);
         }
         _intro!.Content = $"{appName} would like to use your social account and see:";
+        // A third row takes the footnote's place.
+        _footnote!.Enabled = _asked.Count < MaxRows;
         var focus = new List<Button>();
         for (var i = 0; i < _rows.Count; i++)
         {

@@ -1,0 +1,21 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>On a pop-up: the back key presses its close button once that button has grown in (pop-ups without one keep the key).</summary>
+public sealed class BackKeyCloses : Behaviour
+{
+    public Button? CloseButton;
+
+    protected override void Update()
+    {
+        if (CloseButton is null || !ModalLayer.BackPressedFor(GameObject))
+        {
+            return;
+        }
+        if (CloseButton.IsActiveAndEnabled && CloseButton.Transform.LocalScale.X >= 0.99f)
+        {
+            CloseButton.Press();
+        }
+    }
+}

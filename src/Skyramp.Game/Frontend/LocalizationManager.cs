@@ -1,0 +1,144 @@
+using System.Xml;
+using System.Xml.Linq;
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>
+/// Loads the translation table of the chosen language ("strings-" + code, falling back to English), answers tag
+/// lookups and tells every label when the language changes. The choice is stored under "currentLangCode".
+/// </summary>
+public sealed class LocalizationManager : Singleton<LocalizationManager>
+{
+    public const string LanguageKey = "currentLangCode";
+
+    // Device language words and the codes they give, tested in this order.
+    private static readonly (string Word, string Code)[] SystemLanguages =
+    {
+        ("English", "EN"), ("French", "FR"), ("German", "DE"), ("Italian", "IT"), ("Japanese", "JA"), ("Korean", "KO"),
+        ("Portuguese", "PT"), ("Russian", "RU"), ("Spanish", "ES"), ("Swedish", "SV"), ("Turkish", "TR"),
+    };
+
+    public static event Action<string>? OnLanguageChangedEvent;
+
+    public List<Langauge> LanguageList = LanguageTable.Create();
+    public string defaultLangCode = "en";
+    public string currentLangCode = "en";
+    public XDocument? xDocLocalizedText;
+    public XElement? xEleRoot;
+
+    private readonly Dictionary<string, string> _byTag = new(StringComparer.Ordinal);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (instance != this)
+        {
+            return;
+        }
+        var code = PlayerPrefs.HasKey(LanguageKey) ? PlayerPrefs.GetString(LanguageKey, defaultLangCode) : GetSystemLanguageCode();
+        currentLangCode = code;
+        InitLanguageXML(code, ref xDocLocalizedText);
+        SetRoot(xDocLocalizedText?.Root is { Name.LocalName: "Resources" } root ? root : null);
+    }
+
+    public void SetLanguage(string langCode)
+    {
+        langCode ??= string.Empty;
+        InitLanguageXML(langCode, ref xDocLocalizedText);
+        SetRoot(xDocLocalizedText?.Element("Resources"));
+        PlayerPrefs.SetString(LanguageKey, langCode);
+        currentLangCode = langCode;
+        OnLanguageChangedEvent?.Invoke(langCode);
+    }
+
+    public string getCurrentLanguageCode() => currentLangCode;
+
+    /// <summary>The translation of a tag (exact, case-sensitive), or null when the table has no such entry.</summary>
+    public string? GetLocalizedTextForTag(string tag)
+    {
+        if (xEleRoot is null || tag is null)
+        {
+            return null;
+        }
+        return _byTag.TryGetValue(tag, out var text) ? text : null;
+    }
+
+    public static string GetSystemLanguageCode()
+    {
+        var name = Application.SystemLanguage.ToString();
+        foreach (var (word, code) in SystemLanguages)
+        {
+            if (name.Contains(word, StringComparison.Ordinal))
+            {
+                return code;
+            }
+        }
+        return "EN";
+    }
+
+    /// <summary>The last position in the language list whose code, in lower case, is the current code; 0 when none.</summary>
+    public int GetCountryIndex()
+    {
+        var found = 0;
+        for (var i = 0; i < LanguageList.Count; i++)
+        {
+            if (LanguageList[i].LangaugeCode.ToLowerInvariant() == currentLangCode)
+            {
+                found = i;
+            }
+        }
+        return found;
+    }
+
+    /// <summary>Reads "strings-" + the code in lower case, or the English table when there is none or it can't be parsed.</summary>
+    public void InitLanguageXML(string langCode, ref XDocument? xDoc)
+    {
+        var code = (langCode ?? string.Empty).ToLowerInvariant();
+        xDoc = Parse("strings-" + code);
+        if (xDoc is null && code != "en")
+        {
+            xDoc = Parse("strings-en");
+        }
+        xDoc ??= new XDocument(new XElement("Resources"));
+        // The painter loads the font that covers the language's script.
+        FontLocator.Language = xDoc.Root?.Attribute("lang")?.Value ?? code;
+    }
+
+    private static XDocument? Parse(string resource)
+    {
+        if (!PackagedResources.TryLoadText(resource, out var text))
+        {
+            return null;
+        }
+        try
+        {
+            var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+            using var reader = XmlReader.Create(new StringReader(text), settings);
+            return XDocument.Load(reader);
+        }
+        catch (XmlException e)
+        {
+            EngineLog.Warning($"Translation file '{resource}' can't be read ({e.Message}); using English.");
+            return null;
+        }
+    }
+
+    private void SetRoot(XElement? root)
+    {
+        xEleRoot = root;
+        _byTag.Clear();
+        if (root is null)
+        {
+            return;
+        }
+        foreach (var entry in root.Descendants("string"))
+        {
+            var name = entry.Attribute("name")?.Value;
+            if (name is not null && !_byTag.ContainsKey(name))
+            {
+                _byTag[name] = entry.Attribute("text")?.Value ?? string.Empty;
+            }
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>An on/off switch of the settings page over one stored display setting; its image shows the state.</summary>
+public sealed class SettingToggle : Behaviour
+{
+    public enum Setting
+    {
+        Fullscreen,
+        Shadows,
+    }
+
+    private static readonly List<SettingToggle> Live = new();
+
+    public Setting Which;
+    public Image? Switch;
+    public Sprite? Sprite_On;
+    public Sprite? Sprite_Off;
+
+    public bool IsOn => Which == Setting.Fullscreen ? DisplaySettings.Fullscreen : DisplaySettings.Shadows;
+
+    protected override void OnEnable()
+    {
+        Live.Add(this);
+        Show();
+    }
+
+    protected override void OnDisable() => Live.Remove(this);
+
+    public void BtnAct_Toggle()
+    {
+        var sound = SoundManager.myScript;
+        sound?.PlaySound(sound.Sound_Button);
+        if (Which == Setting.Fullscreen)
+        {
+            DisplaySettings.Fullscreen = !DisplaySettings.Fullscreen;
+        }
+        else
+        {
+            DisplaySettings.Shadows = !DisplaySettings.Shadows;
+        }
+        Show();
+    }
+
+    public void Show()
+    {
+        if (Switch is not null)
+        {
+            Switch.Sprite = IsOn ? Sprite_On : Sprite_Off;
+        }
+    }
+
+    /// <summary>Every switch on show follows a change made elsewhere (F11).</summary>
+    public static void RefreshAll()
+    {
+        foreach (var toggle in Live.ToArray())
+        {
+            toggle.Show();
+        }
+    }
+}

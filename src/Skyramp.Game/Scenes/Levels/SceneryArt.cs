@@ -1,0 +1,128 @@
+using System.Numerics;
+
+namespace Skyramp.Game;
+
+/// <summary>The scenery around every course, made in code: the cloud sea's texture per sky, and the ring of far islands and peaks.</summary>
+public static class SceneryArt
+{
+    private static readonly Dictionary<SkyLook, Texture2D> Clouds = new();
+
+    /// <summary>Tileable puffs of cloud in the look's tint over gaps of the sky's lower colour.</summary>
+    public static Texture2D CloudTexture(SkyLook look)
+    {
+        if (Clouds.TryGetValue(look, out var cached))
+        {
+            return cached;
+        }
+        const int size = 256;
+        var t = new Texture2D(size, size, "cloud sea " + look.Sky.Name);
+        var gap = Color.Lerp(look.Sky.BottomColor, look.Sky.HorizonColor, 0.35f);
+        var deep = Color.Lerp(gap, Color.Black, 0.12f);
+        var shade = Color.Lerp(look.Clouds, gap, 0.35f);
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var n = Fbm(x / (float)size, y / (float)size, 5, 4);
+                var cover = SmoothStep(0.42f, 0.58f, n);
+                var top = SmoothStep(0.5f, 0.78f, n);
+                var cloud = Color.Lerp(shade, look.Clouds, top);
+                var under = Color.Lerp(deep, gap, SmoothStep(0.2f, 0.42f, n));
+                t.SetPixel(x, y, Color.Lerp(under, cloud, cover));
+            }
+        }
+        t.Apply();
+        Clouds[look] = t;
+        return t;
+    }
+
+    /// <summary>
+    /// Floating islands with grass, trees and waterfalls of rock, and snowy peaks rising out of the clouds, all far out
+    /// on the horizon. Built around the origin at the cloud sea's height (y = 0), one mesh.
+    /// </summary>
+    public static Mesh FarLand(int seed = 5)
+    {
+        var kit = new ModelKit();
+        var rng = new Random(seed);
+        var rock = Color.Hex("#8A7F74");
+        var rockDark = Color.Hex("#6E645C");
+        var grass = Color.Hex("#6DBE4B");
+        var tree = Color.Hex("#2F7D3A");
+        const int islands = 14;
+        for (var i = 0; i < islands; i++)
+        {
+            var angle = MathF.Tau * (i + (float)rng.NextDouble() * 0.6f) / islands;
+            var distance = 760f + (float)rng.NextDouble() * 420f;
+            var radius = 16f + (float)rng.NextDouble() * 34f;
+            var height = 15f + (float)rng.NextDouble() * 120f;
+            var at = new Vector3(MathF.Cos(angle) * distance, height, MathF.Sin(angle) * distance);
+            var depth = radius * (1.3f + (float)rng.NextDouble());
+            // The rock hangs below the grass as an upside-down cone, with a second spur for a ragged outline.
+            kit.Cone(at - new Vector3(0, depth / 2f, 0), radius, depth, 0.08f, rock, new Vector3(180f, 0, 0), 7);
+            kit.Cone(at + new Vector3(radius * 0.3f, -depth * 0.35f, radius * 0.2f), radius * 0.5f, depth * 0.6f, 0.05f, rockDark, new Vector3(180f, 0, 0), 6);
+            kit.Cylinder(at + new Vector3(0, radius * 0.04f, 0), radius * 1.02f, radius * 0.08f, grass, default, 9);
+            var trees = 2 + rng.Next(4);
+            for (var k = 0; k < trees; k++)
+            {
+                var a = (float)rng.NextDouble() * MathF.Tau;
+                var d = (float)rng.NextDouble() * radius * 0.7f;
+                var th = radius * (0.25f + (float)rng.NextDouble() * 0.2f);
+                kit.Cone(at + new Vector3(MathF.Cos(a) * d, radius * 0.08f + th / 2f, MathF.Sin(a) * d), th * 0.35f, th, 0f, tree, default, 6);
+            }
+        }
+        const int peaks = 11;
+        var snow = Color.Hex("#F4F7FA");
+        for (var i = 0; i < peaks; i++)
+        {
+            var angle = MathF.Tau * (i + 0.5f + (float)rng.NextDouble() * 0.5f) / peaks;
+            var distance = 1020f + (float)rng.NextDouble() * 160f;
+            var height = 70f + (float)rng.NextDouble() * 130f;
+            var radius = Math.Min(240f, height * (0.55f + (float)rng.NextDouble() * 0.25f));
+            var at = new Vector3(MathF.Cos(angle) * distance, height / 2f - 30f, MathF.Sin(angle) * distance);
+            kit.Cone(at, radius, height, 0f, rockDark, new Vector3(0, (float)rng.NextDouble() * 90f, 0), 6);
+            kit.Cone(at + new Vector3(0, height * 0.36f, 0), radius * 0.3f, height * 0.3f, 0f, snow, default, 6);
+        }
+        return kit.Build("far land");
+    }
+
+    private static float SmoothStep(float a, float b, float x)
+    {
+        var t = Math.Clamp((x - a) / (b - a), 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+
+    /// <summary>Value noise that wraps every <paramref name="period"/> cells, summed over octaves: seamless when tiled.</summary>
+    private static float Fbm(float u, float v, int period, int octaves)
+    {
+        float sum = 0f, amp = 0.5f, norm = 0f;
+        for (var o = 0; o < octaves; o++)
+        {
+            var p = period << o;
+            sum += amp * Value(u * p, v * p, p, o);
+            norm += amp;
+            amp *= 0.5f;
+        }
+        return sum / norm;
+    }
+
+    private static float Value(float x, float y, int period, int octave)
+    {
+        var x0 = (int)MathF.Floor(x);
+        var y0 = (int)MathF.Floor(y);
+        var fx = x - x0;
+        var fy = y - y0;
+        fx = fx * fx * (3f - 2f * fx);
+        fy = fy * fy * (3f - 2f * fy);
+        float H(int i, int j) => Hash(((i % period) + period) % period, ((j % period) + period) % period, octave);
+        var a = H(x0, y0) + (H(x0 + 1, y0) - H(x0, y0)) * fx;
+        var b = H(x0, y0 + 1) + (H(x0 + 1, y0 + 1) - H(x0, y0 + 1)) * fx;
+        return a + (b - a) * fy;
+    }
+
+    private static float Hash(int x, int y, int seed)
+    {
+        var h = (uint)(x * 374761393 + y * 668265263 + seed * 144269504);
+        h = (h ^ (h >> 13)) * 1274126177u;
+        return ((h ^ (h >> 16)) & 0xFFFFFF) / (float)0xFFFFFF;
+    }
+}

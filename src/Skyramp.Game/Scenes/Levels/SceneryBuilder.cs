@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace Skyramp.Game;
+
+/// <summary>Adds the scenery to the gameplay scene: the cloud sea below the courses, the far islands and peaks, and the light of each sky.</summary>
+public static class SceneryBuilder
+{
+    /// <summary>Builds the scenery and returns the sky materials in the order the level controller picks from.</summary>
+    public static List<Material> Build(Light sun)
+    {
+        var looks = SkyLooks.Make();
+        // Far land must show through the haze; the course still fades before the horizon.
+        RenderSettings.FogStart = 260f;
+        RenderSettings.FogEnd = 1900f;
+
+        var root = new GameObject("Scenery");
+        var sea = new GameObject("CloudSea", root.Transform);
+        var seaRenderer = sea.AddComponent<MeshRenderer>();
+        seaRenderer.Mesh = MeshBuilder.Plane(3200f, 3200f, 1);
+        var follow = root.AddComponent<SceneryFollow>();
+        var seaMaterial = new Material(Color.White, SceneryArt.CloudTexture(looks[0]), "cloud sea")
+        {
+            Unlit = true,
+            TextureScale = new Vector2(1f / follow.CloudTile, 1f / follow.CloudTile),
+        };
+        seaRenderer.Material = seaMaterial;
+        seaRenderer.CastShadows = false;
+        seaRenderer.ReceiveShadows = false;
+
+        var land = new GameObject("FarLand", root.Transform);
+        var landRenderer = land.AddComponent<MeshRenderer>();
+        landRenderer.Mesh = SceneryArt.FarLand();
+        var landMaterial = new Material(Color.White, null, "far land") { Specular = 0f };
+        landRenderer.Material = landMaterial;
+        landRenderer.CastShadows = false;
+        landRenderer.ReceiveShadows = false;
+
+        follow.CloudSea = sea.Transform;
+        follow.FarLand = land.Transform;
+        follow.CloudMaterial = seaMaterial;
+
+        var lighting = root.AddComponent<SkyLighting>();
+        lighting.Looks = looks;
+        lighting.Sun = sun;
+        lighting.CloudSea = seaMaterial;
+        lighting.FarLand = landMaterial;
+        lighting.Apply(looks[0]);
+        return looks.Select(l => (Material)l.Sky).ToList();
+    }
+}

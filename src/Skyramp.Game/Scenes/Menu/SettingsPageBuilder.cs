@@ -1,0 +1,142 @@
+using System.Numerics;
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>
+/// The settings page: sound, vibration, full screen and shadows switches, the language chooser, the keys, and the
+/// games-services buttons, with room left for a promo-code button.
+/// </summary>
+public static class SettingsPageBuilder
+{
+    private static readonly (string Tag, string English)[] Keys =
+    {
+        ("keys_drive", "Arrows / WASD: drive and steer"),
+        ("keys_brake", "Space: handbrake"),
+        ("keys_reset", "R: back to the last save point"),
+        ("keys_pause", "Escape: pause, or back"),
+        ("keys_fullscreen", "F11: full screen"),
+        ("keys_gamepad", "Gamepad: stick, triggers, A and B"),
+    };
+
+    public static RectTransform Build(Transform parent, MenuHandler menu, out RectTransform promoSlot)
+    {
+        var page = MenuUi.Page(parent, "SettingsPage");
+        var t = page.Transform;
+        MenuUi.Title(t, "settings_title", "SETTINGS");
+        MenuUi.BackButton(t, () => menu.Menu_Action("Menu"));
+
+        var card = MenuUi.Card(t, "Card", new Vector2(1160f, 590f), new Vector2(0f, -52f));
+        MenuUi.Enter(card.GameObject, TweenHandler.e_EffectType.Scale, delay: 0.05f);
+        var c = card.Transform;
+
+        // Left column: the switches.
+        var sound = SwitchRow(c, "Row_Sound", new Vector2(-290f, 210f), "Btn_Sound", "Text_Sound", "Sound On", null);
+        var soundToggle = sound.Button.GameObject.AddComponent<SoundBtn>();
+        soundToggle.Btn_Sound = sound.Button.GameObject;
+        soundToggle.BtnTex_On = MenuArt.ToggleOn;
+        soundToggle.BtnTex_Off = MenuArt.ToggleOff;
+        soundToggle.Text_Sound = sound.Label;
+        sound.Button.OnClick.AddListener(() => SoundBtn.myScript?.SoundBtnAct());
+
+        var vibration = SwitchRow(c, "Row_Vibration", new Vector2(-290f, 130f), "Btn_Vibration", "Text_Vibration", "Vibration On", null);
+        var vibrationToggle = vibration.Button.GameObject.AddComponent<VibrationBtn>();
+        vibrationToggle.Btn_Vibration = vibration.Button.GameObject;
+        vibrationToggle.BtnTex_On = MenuArt.ToggleOn;
+        vibrationToggle.BtnTex_Off = MenuArt.ToggleOff;
+        vibrationToggle.Text_Vibration = vibration.Label;
+        vibration.Button.OnClick.AddListener(() => VibrationBtn.myScript?.VibrationBtnAct());
+
+        DisplayRow(c, "Row_Fullscreen", new Vector2(-290f, 50f), "Btn_Fullscreen", "settings_fullscreen", "Full screen", SettingToggle.Setting.Fullscreen);
+        DisplayRow(c, "Row_Shadows", new Vector2(-290f, -30f), "Btn_Shadows", "settings_shadows", "Shadows", SettingToggle.Setting.Shadows);
+
+        LanguageChooser(c, new Vector2(290f, 120f));
+        KeyList(c, new Vector2(0f, -135f));
+
+        // Bottom row: games services, then the room for the promo-code button.
+        var ads = menu.GameObject.GetComponent<BtnAct_AdsRelated>();
+        // The sign-in label follows the games-services state ("Sign In" / "Sign Out").
+        var signIn = UiKit.PillButton(c, "Btn_SignIn", SignInTextHandler.SignInText, new Vector2(-405f, -245f), UiArt.Blue, () => ads?.BtnAct_SignIn(), 250f);
+        signIn.GetComponent<RectTransform>()!.SizeDelta = new Vector2(250f, 68f);
+        signIn.GetComponentInChildren<Text>(true)!.FontSize = 26;
+        signIn.GameObject.AddComponent<ButtonClickEffect>();
+        signIn.GameObject.AddComponent<SignInTextHandler>().Text_SignIn = signIn.GetComponentInChildren<Text>(true);
+        MenuUi.Pill(c, "Btn_Leaderboard", "settings_leaderboard", "LEADERBOARD", new Vector2(-135f, -245f), UiArt.Blue, () => ads?.BtnAct_LB(), 250f, 68f, 26);
+        MenuUi.Pill(c, "Btn_Achievements", "settings_achievements", "ACHIEVEMENTS", new Vector2(135f, -245f), UiArt.Blue, () => ads?.BtnAct_Ach(), 250f, 68f, 26);
+        promoSlot = UiFactory.CreateElement(c, "PromoCodeSlot", new Vector2(250f, 68f), new Vector2(405f, -245f));
+        return page;
+    }
+
+    private static (Button Button, Text Label) SwitchRow(Transform parent, string name, Vector2 position, string buttonName, string labelName,
+        string english, string? tag)
+    {
+        var row = UiFactory.CreateElement(parent, name, new Vector2(500f, 70f), position);
+        var label = UiFactory.CreateText(row.Transform, labelName, english, 32, new Vector2(320f, 60f), TextAnchor.MiddleLeft, Color.White,
+            new Vector2(-80f, 0f));
+        label.BestFit = true;
+        label.MinFontSize = 18;
+        if (tag is not null)
+        {
+            MenuUi.Localize(label, tag);
+        }
+        var button = UiFactory.CreateButton(row.Transform, buttonName, null, new Vector2(120f, 60f), Color.White, null, new Vector2(180f, 0f),
+            sprite: MenuArt.ToggleOn);
+        button.GameObject.AddComponent<ButtonClickEffect>();
+        return (button, label);
+    }
+
+    private static void DisplayRow(Transform parent, string name, Vector2 position, string buttonName, string tag, string english, SettingToggle.Setting which)
+    {
+        var (button, _) = SwitchRow(parent, name, position, buttonName, "Text_" + buttonName[4..], english, tag);
+        var toggle = button.GameObject.AddComponent<SettingToggle>();
+        toggle.Which = which;
+        toggle.Switch = button.GetComponent<Image>();
+        toggle.Sprite_On = MenuArt.ToggleOn;
+        toggle.Sprite_Off = MenuArt.ToggleOff;
+        button.OnClick.AddListener(toggle.BtnAct_Toggle);
+    }
+
+    private static void LanguageChooser(Transform parent, Vector2 position)
+    {
+        var box = UiFactory.CreateImage(parent, "Language", new Vector2(460f, 250f), UiArt.Ink.WithAlpha(0.55f), UiArt.Rounded, position);
+        box.Type = ImageType.Sliced;
+        var b = box.Transform;
+        MenuUi.Label(b, "Text_LanguageTitle", "settings_language", "LANGUAGE", 30, new Vector2(400f, 44f), new Vector2(0f, 92f), bold: true,
+            color: UiArt.Accent);
+        // Shown before the chooser fills it: the first entry of the list.
+        var first = LanguageTable.Entries[0];
+        var flag = UiFactory.CreateImage(b, "Img_Flag", new Vector2(120f, 80f), Color.White, FlagArt.For(first.Code), new Vector2(0f, 22f));
+        flag.RaycastTarget = false;
+        var name = UiFactory.CreateText(b, "Text_CountryName", first.Name, 30, new Vector2(300f, 44f), TextAnchor.MiddleCenter, Color.White,
+            new Vector2(0f, -44f));
+        name.Bold = true;
+
+        var chooserObject = new GameObject("LanguangeController", b);
+        chooserObject.SetActive(false);
+        var chooser = chooserObject.AddComponent<LanguangeController>();
+        var prev = MenuUi.IconButton(b, "Btn_PrevLang", MenuArt.ArrowLeft, new Vector2(-160f, 22f), UiArt.Blue, chooser.BtnAct_PrevLang, 70f);
+        var next = MenuUi.IconButton(b, "Btn_NextLang", MenuArt.ArrowRight, new Vector2(160f, 22f), UiArt.Blue, chooser.BtnAct_NextLang, 70f);
+        MenuUi.Pill(b, "Btn_ApplyLang", "settings_apply", "APPLY", new Vector2(0f, -96f), UiArt.Good, chooser.Btn_Apply, 200f, 58f, 26);
+        chooser.Img_Flag = flag;
+        chooser.Text_CountryName = name;
+        chooser.Btn_Prev = prev.GetComponent<Image>();
+        chooser.Btn_Next = next.GetComponent<Image>();
+        chooserObject.SetActive(true);
+    }
+
+    private static void KeyList(Transform parent, Vector2 position)
+    {
+        var box = UiFactory.CreateImage(parent, "KeyBindings", new Vector2(1060f, 150f), UiArt.Ink.WithAlpha(0.55f), UiArt.Rounded, position);
+        box.Type = ImageType.Sliced;
+        box.RaycastTarget = false;
+        MenuUi.Label(box.Transform, "Text_KeysTitle", "settings_keys", "KEYS", 26, new Vector2(300f, 36f), new Vector2(-380f, 50f),
+            TextAnchor.MiddleLeft, UiArt.Accent, true);
+        for (var i = 0; i < Keys.Length; i++)
+        {
+            var column = i % 2;
+            var line = i / 2;
+            MenuUi.Label(box.Transform, "Text_Key" + (i + 1), Keys[i].Tag, Keys[i].English, 24, new Vector2(500f, 34f),
+                new Vector2(column == 0 ? -250f : 270f, 14f - line * 36f), TextAnchor.MiddleLeft);
+        }
+    }
+}

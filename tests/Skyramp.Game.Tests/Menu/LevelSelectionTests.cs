@@ -1,0 +1,127 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game.Tests.Menu;
+
+public sealed class LevelSelectionTests : MenuTestBase
+{
+    private static LevelSelectionHandler Levels => LevelSelectionHandler.Instance!;
+
+    [Theory]
+    [InlineData(1, 0f)]
+    [InlineData(5, 0f)]
+    [InlineData(6, -50f)]
+    [InlineData(10, -50f)]
+    [InlineData(11, -100f)]
+    [InlineData(15, -100f)]
+    [InlineData(16, -200f)]
+    [InlineData(20, -200f)]
+    [InlineData(21, 0f)]
+    public void Locks_and_the_strip_position_follow_the_unlocked_levels(int unlocked, float x)
+    {
+        StaticVariables._iUnlockedLevels = unlocked;
+        OpenMenu();
+        Menu.Menu_Action("LevelSelection");
+        Settle();
+        Assert.Equal(x, Levels.LevelSelContent!.AnchoredPosition.X);
+        Assert.Equal(0f, Levels.LevelSelContent.AnchoredPosition.Y);
+        var open = Math.Min(unlocked, 20);
+        for (var i = 0; i < 20; i++)
+        {
+            Assert.Equal(i < open, Levels.UnlockIcons[i].ActiveSelf);
+            Assert.Equal(i >= open, Levels.LockIcons[i].ActiveSelf);
+            var tint = Levels.ListOfLevelImages[i].GetComponent<Image>()!.Color;
+            Assert.Equal(i < open ? Levels.UnlockedColor : LevelSelectionPageBuilder.LockedTint, tint);
+        }
+    }
+
+    [Fact]
+    public void Every_button_shows_its_caption_reward_and_its_own_course_picture()
+    {
+        OpenMenu();
+        Assert.Equal("LEVEL4", Levels.ListOfTexts[3].GetComponent<Text>()!.Content);
+        Assert.Equal("1200", Levels.Rewards[3].GetComponent<Text>()!.Content);
+        Assert.Equal(20, Levels.ListOfLevels.Count);
+        var pictures = Levels.ListOfLevelImages.Select(i => i.GetComponent<Image>()!.Sprite!.Texture).ToList();
+        // Courses differ, so their pictures must too.
+        Assert.Equal(20, pictures.Select(Fingerprint).Distinct().Count());
+    }
+
+    private static string Fingerprint(Texture2D t)
+    {
+        var h = new HashCode();
+        for (var y = 0; y < t.Height; y += 3)
+        {
+            for (var x = 0; x < t.Width; x += 3)
+            {
+                h.Add(t.GetPixel(x, y));
+            }
+        }
+        return h.ToHashCode().ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    [Fact]
+    public void A_locked_level_stays_on_the_page_and_stores_nothing()
+    {
+        StaticVariables._iUnlockedLevels = 6;
+        OpenMenu();
+        Menu.Menu_Action("LevelSelection");
+        Settle();
+        Press("Level7");
+        Host.RunFrames(3);
+        Assert.False(PlayerPrefs.HasKey(StaticVariables._sSelectedLevel));
+        Assert.Equal(GameScenes.Menu, SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void An_unlocked_level_is_stored_and_loaded_through_the_loading_scene()
+    {
+        StaticVariables._iUnlockedLevels = 6;
+        OpenMenu();
+        Menu.Menu_Action("LevelSelection");
+        Settle();
+        Press("Level6");
+        Host.RunFrames(2);
+        Assert.Equal(6, StaticVariables._iSelectedLevel);
+        Assert.Equal(GameScenes.Loading, SceneManager.ActiveScene.Name);
+        Assert.Equal(GameScenes.Levels, LoadingManager.SceneName);
+    }
+
+    [Theory]
+    [InlineData(0.1f, 1)]
+    [InlineData(0.35f, 2)]
+    [InlineData(0.8f, 3)]
+    [InlineData(0.95f, 4)]
+    public void The_indicator_dot_follows_the_scroll_bar(float value, int group)
+    {
+        OpenMenu();
+        Levels.ScrollBarValue!.SetValueWithoutNotify(value);
+        Levels.LevelBtnColorChanger();
+        var groups = new[] { Levels.Group1!, Levels.Group2!, Levels.Group3!, Levels.Group4! };
+        Assert.Equal(Enumerable.Range(1, 4).Select(g => g == group), groups.Select(g => g.ActiveSelf));
+
+        // At exactly 0.2 or 0.5 nothing changes.
+        Levels.ScrollBarValue.SetValueWithoutNotify(0.5f);
+        Levels.LevelBtnColorChanger();
+        Assert.Equal(Enumerable.Range(1, 4).Select(g => g == group), groups.Select(g => g.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_paging_arrows_bring_level_sixteen_into_view()
+    {
+        OpenMenu();
+        Menu.Menu_Action("LevelSelection");
+        Settle();
+        Press("BtnScrollRight");
+        Press("BtnScrollRight");
+        Press("BtnScrollRight");
+        Host.RunFrames(2);
+        var view = GameObject.Find("Viewport")!.GetComponent<RectTransform>()!;
+        var level16 = GameObject.Find("Level16")!.GetComponent<RectTransform>()!;
+        Assert.True(view.ContainsScreenPoint(level16.ScreenCenter), $"{Levels.LevelSelContent!.AnchoredPosition} {level16.ScreenCenter} {view.ScreenCenter}");
+        Press("BtnScrollLeft");
+        Press("BtnScrollLeft");
+        Press("BtnScrollLeft");
+        Press("BtnScrollLeft");
+        Assert.Equal(0f, Levels.LevelSelContent!.AnchoredPosition.X);
+    }
+}

@@ -1,0 +1,107 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game.Tests.Services;
+
+public sealed class SocialTests : ServicesTestBase
+{
+    private DesktopSocialSdk _sdk = null!;
+
+    private FacebookHandler StartSocial()
+    {
+        _sdk = new DesktopSocialSdk();
+        SocialSdk.Current = _sdk;
+        var handler = new GameObject("Social").AddComponent<FacebookHandler>();
+        Run(DesktopSocialSdk.Latency + 0.1f);
+        Assert.True(_sdk.IsInitialized);
+        return handler;
+    }
+
+    [Fact]
+    public void Log_in_asks_for_the_permissions_and_grants_what_the_player_leaves_ticked()
+    {
+        var handler = StartSocial();
+        handler.FBLogIn();
+        Run(0.1f);
+        var dialog = _sdk.Permissions;
+        Assert.True(dialog.IsShowing);
+        Assert.Equal(new[] { "public_profile", "email" }, dialog.Asked);
+        // The public profile can't be unticked; e-mail can.
+        dialog.Toggle(0);
+        dialog.Toggle(1);
+        Assert.True(dialog.IsTicked(0));
+        Assert.False(dialog.IsTicked(1));
+        Press("Btn_PermissionsContinue");
+        Assert.True(_sdk.IsLoggedIn);
+        Assert.Equal(new[] { "public_profile" }, _sdk.Session.GrantedPermissions);
+
+        // The same button logs out, and then starts a new log-in.
+        handler.FBLogIn();
+        Assert.False(_sdk.IsLoggedIn);
+        Assert.False(dialog.IsShowing);
+        handler.FBLogIn();
+        Assert.True(dialog.IsShowing);
+        Press("Btn_PermissionsCancel");
+        Assert.False(_sdk.IsLoggedIn);
+        Assert.Contains(_sdk.Session.Events, e => e.EndsWith("login cancelled"));
+    }
+
+    [Fact]
+    public void A_second_handler_only_reports_an_activation()
+    {
+        StartSocial();
+        var activations = _sdk.Session.Activations;
+        new GameObject("SocialAgain").AddComponent<FacebookHandler>();
+        Run(DesktopSocialSdk.Latency + 0.1f);
+        Assert.Equal(activations + 1, _sdk.Session.Activations);
+        Assert.Single(_sdk.Session.Events, e => e.EndsWith(" init"));
+    }
+
+    [Theory]
+    [InlineData("post", false, null, true)]
+    [InlineData("cancel", true, null, false)]
+    [InlineData("offline", false, "No network connection", false)]
+    [InlineData("bad link", false, "Only http and https links", false)]
+    public void Sharing_answers_with_a_post_id_a_cancel_or_an_error(string how, bool cancelled, string? error, bool hasPost)
+    {
+        StartSocial();
+        SocialShareResult? answer = null;
+        var link = how == "bad link" ? new Uri("file:///etc/passwd") : new Uri("https://example.org/skyramp");
+        if (how == "offline")
+        {
+            Application.ReachabilityOverride = NetworkReachability.NotReachable;
+        }
+        _sdk.ShareLink(link, "", "", null, r => answer = r);
+        Run(DesktopSocialSdk.Latency + 0.1f);
+        if (how == "post")
+        {
+            Press("Btn_SharePost");
+        }
+        else if (how == "cancel")
+        {
+            Press("Btn_ShareCancel");
+        }
+        Assert.NotNull(answer);
+        Assert.Equal(cancelled, answer!.Cancelled);
+        if (error is null)
+        {
+            Assert.Null(answer.Error);
+        }
+        else
+        {
+            Assert.StartsWith(error, answer.Error);
+        }
+        Assert.Equal(hasPost, answer.PostId is not null);
+        Assert.Equal(hasPost ? link.ToString() : string.Empty, hasPost ? Clipboard.Text : string.Empty);
+    }
+
+    [Fact]
+    public void The_log_in_state_is_kept_for_the_next_run()
+    {
+        var handler = StartSocial();
+        handler.FBLogIn();
+        Press("Btn_PermissionsContinue");
+        Restart();
+        StartSocial();
+        Assert.True(_sdk.IsLoggedIn);
+    }
+}
