@@ -24,6 +24,8 @@ public static class HudBuilder
         var scheme = UiKit.PillButton(our.Transform, "BtnControls", "CONTROLS", Vector2.Zero, UiArt.PanelColor, () => { }, 200f);
         scheme.GameObject.AddComponent<PressRelay>().Bind(hud.ChangeControllsDown, hud.ChangeControllsUp);
         UiKit.Anchor(scheme.GameObject.GetComponent<RectTransform>()!, new Vector2(0f, 1f), new Vector2(224f, -28f));
+        // While driving the arrows steer: these have keys of their own (Escape, R), so the focus stays on the panels.
+        pause.Navigable = reset.Navigable = scheme.Navigable = false;
 
         var levelBadge = UiFactory.CreateImage(our.Transform, "LevelBadge", new Vector2(240f, 64f), UiArt.PanelColor.WithAlpha(0.85f), UiArt.Rounded);
         levelBadge.Type = ImageType.Sliced;
