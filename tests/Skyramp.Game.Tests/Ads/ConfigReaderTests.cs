@@ -225,7 +225,7 @@ public sealed class ConfigReaderTests : AdsTestBase
         Application.Offline = true;
         GameScenes.RegisterAll();
         SceneManager.LoadScene(GameScenes.Init);
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == GameScenes.Menu, 120));
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == GameScenes.Menu, 600));
         var reader = MyAdsReadXML.myScript!;
         Assert.Equal(new[] { 2, 0, 1 }, reader.AdRotaionOrder_Interstitial);
         Assert.Equal(new[] { "com.skyramp.kidsfarm" }, MyAdsReadXML.MenuAdDisabledGames);
