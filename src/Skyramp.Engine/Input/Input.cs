@@ -100,6 +100,15 @@ public static class Input
     /// <summary>The back key (Escape) went down this frame. A modal dialog or screen takes it, so the game behind never sees it.</summary>
     public static bool BackPressed => GetKeyDown(KeyCode.Escape) && !NativeDialog.IsOpen && !ModalLayer.TakesBackKey;
 
+    /// <summary>Makes a key read as held this frame (a gamepad button standing in for it); it reads as released next frame.</summary>
+    internal static void InjectKeyDown(KeyCode key)
+    {
+        if ((uint)key < (uint)Current.Keys.Length)
+        {
+            Current.Keys[(int)key] = true;
+        }
+    }
+
     /// <summary>Characters typed this frame ('\b' backspace, '\n' enter).</summary>
     public static string InputString => _inputString;
 

@@ -91,6 +91,14 @@ public sealed class ScriptedInput : IInputBackend
         _steps.Enqueue(() => Release(key));
     }
 
+    /// <summary>The gamepad button goes down in the next queued frame and up in the one after; the pad counts as connected.</summary>
+    public void TapGamepad(GamepadButton button)
+    {
+        GamepadConnected = true;
+        _steps.Enqueue(() => PressGamepad(button));
+        _steps.Enqueue(() => ReleaseGamepad(button));
+    }
+
     /// <summary>Moves to <paramref name="screenPosition"/> and presses in one frame, releases in the next.</summary>
     public void Click(Vector2 screenPosition, int button = 0)
     {
