@@ -36,6 +36,9 @@ public sealed class InputScript
             }
             return ((s, now) => s.Hold(key, now + seconds), null);
         }),
+        ["pad"] = new("pad BUTTON", 1, static a => TryPadButton(a[0], out var button, out var e)
+            ? ((s, _) => s._input.TapGamepad(button), null)
+            : (null, e)),
         ["screenshot"] = new("screenshot PATH", 1, static a => ((s, _) => s.Screenshot?.Invoke(a[0]), null)),
         ["type"] = new("type TEXT", 1, static a => ((s, _) => s._input.Type(Unescape(a[0])), null)),
         ["dump-ui"] = new("dump-ui PATH", 1, static a => ((_, _) => UiDump.WriteFile(a[0]), null)),
@@ -165,6 +168,38 @@ public sealed class InputScript
             return true;
         }
         error = $"'{text}' is not a key name (for example W, Space, Escape, UpArrow)";
+        return false;
+    }
+
+    /// <summary>A gamepad button by its face letter or name: A, B, X, Y, Up, Down, Left, Right, Start, Select, LB, RB (or South, DpadUp ...).</summary>
+    private static bool TryPadButton(string text, out GamepadButton button, out string error)
+    {
+        error = string.Empty;
+        GamepadButton? named = text.ToUpperInvariant() switch
+        {
+            "A" => GamepadButton.South,
+            "B" => GamepadButton.East,
+            "X" => GamepadButton.West,
+            "Y" => GamepadButton.North,
+            "UP" => GamepadButton.DpadUp,
+            "DOWN" => GamepadButton.DpadDown,
+            "LEFT" => GamepadButton.DpadLeft,
+            "RIGHT" => GamepadButton.DpadRight,
+            "LB" => GamepadButton.LeftBumper,
+            "RB" => GamepadButton.RightBumper,
+            _ => null,
+        };
+        if (named is { } n)
+        {
+            button = n;
+            return true;
+        }
+        if (text.Length > 0 && char.IsLetter(text[0]) && Enum.TryParse(text, true, out button) && Enum.IsDefined(button))
+        {
+            return true;
+        }
+        button = default;
+        error = $"'{text}' is not a gamepad button (A, B, X, Y, Up, Down, Left, Right, Start, Select, LB, RB)";
         return false;
     }
 

@@ -100,6 +100,15 @@ public static class Input
     /// <summary>The back key (Escape) went down this frame. A modal dialog or screen takes it, so the game behind never sees it.</summary>
     public static bool BackPressed => GetKeyDown(KeyCode.Escape) && !NativeDialog.IsOpen && !ModalLayer.TakesBackKey;
 
+    /// <summary>Makes a key read as held this frame (a gamepad button standing in for it); it reads as released next frame.</summary>
+    internal static void InjectKeyDown(KeyCode key)
+    {
+        if ((uint)key < (uint)Current.Keys.Length)
+        {
+            Current.Keys[(int)key] = true;
+        }
+    }
+
     /// <summary>Characters typed this frame ('\b' backspace, '\n' enter).</summary>
     public static string InputString => _inputString;
 
@@ -126,6 +135,15 @@ public static class Input
     // ---- gamepad ----
 
     public static bool GamepadConnected => Current.GamepadConnected;
+
+    /// <summary>Rumbles the gamepad when one is connected and its backend can; does nothing otherwise.</summary>
+    public static void Vibrate(float left, float right, float seconds)
+    {
+        if (GamepadConnected && _backend is IRumbleBackend rumble && seconds > 0f)
+        {
+            rumble.Rumble(Math.Clamp(left, 0f, 1f), Math.Clamp(right, 0f, 1f), seconds);
+        }
+    }
 
     /// <summary>Gamepad axis with the dead zone applied; sticks have up positive.</summary>
     public static float GetGamepadAxis(GamepadAxis axis)

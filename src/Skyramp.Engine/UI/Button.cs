@@ -36,6 +36,9 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     public bool IsPressed => _pressed;
 
+    /// <summary>False keeps the keyboard and gamepad focus off it (buttons with a key of their own while driving).</summary>
+    public bool Navigable { get; set; } = true;
+
     protected internal override void Awake()
     {
         TargetGraphic ??= GameObject.GetComponent<Graphic>();

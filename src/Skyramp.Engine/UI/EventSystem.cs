@@ -90,6 +90,7 @@ public static class EventSystem
         {
             Release(hit);
         }
+        UiNavigation.Process();
     }
 
     private static void Press(GameObject? hit, Vector2 pos)

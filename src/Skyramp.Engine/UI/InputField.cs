@@ -43,6 +43,9 @@ public sealed class InputField : Behaviour, IPointerClickHandler
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>False keeps the keyboard and gamepad focus off it.</summary>
+    public bool Navigable { get; set; } = true;
+
     public ValueChangedEvent<string> OnValueChanged { get; } = new();
 
     public ValueChangedEvent<string> OnEndEdit { get; } = new();

@@ -37,6 +37,7 @@ public static partial class UiPainter
         IsInstalled = true;
         _fonts = new FontLibrary();
         OverlayDrawing.Add(CanvasDrawOrder, DrawCanvasesAction);
+        OverlayDrawing.Add(FocusDrawOrder, DrawFocusAction);
         OverlayDrawing.Add(NoticeDrawOrder, DrawNoticesAction);
         OverlayDrawing.Add(ToastDrawOrder, DrawToastAction);
     }

@@ -40,6 +40,7 @@ public sealed class LoadingManager : Behaviour
         if (ProgressBar is not null)
         {
             ProgressBar.mf_Percentage = 0f;
+            ProgressBar.Refresh();
         }
         if (LaodingSprites.Length > 0)
         {
@@ -133,6 +134,7 @@ public sealed class LoadingManager : Behaviour
         if (ProgressBar is not null)
         {
             ProgressBar.mf_Percentage = LoadingPer;
+            ProgressBar.Refresh();
         }
     }
 }

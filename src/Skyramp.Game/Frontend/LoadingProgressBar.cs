@@ -12,7 +12,13 @@ public sealed class LoadingProgressBar : Behaviour
 
     private int _shown = -1;
 
-    protected override void Update()
+    protected override void Update() => Refresh();
+
+    /// <summary>
+    /// Shows <see cref="mf_Percentage"/> now. The loading manager calls it right after writing the value, so the text and
+    /// the bar show this frame's progress whatever order the two components update in.
+    /// </summary>
+    public void Refresh()
     {
         var whole = (int)mf_Percentage;
         if (LoadingPer is not null && whole != _shown)

@@ -181,6 +181,7 @@ public sealed class UpgradeVechicle : Behaviour, IVehicleVideoUnlock
     public void UnLockCar()
     {
         PlayerPrefs.SetString(MyGamePrefs.UnlockedCars, WithChar(UnlockedString(), CurrentCarIndex, '1'));
+        GamesProgress.Changed();
         CheckCurrent_Bus();
         StaticVariables._iSelectedVechicle = CurrentCarIndex;
     }

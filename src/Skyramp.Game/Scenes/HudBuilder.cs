@@ -24,6 +24,8 @@ public static class HudBuilder
         var scheme = UiKit.PillButton(our.Transform, "BtnControls", "CONTROLS", Vector2.Zero, UiArt.PanelColor, () => { }, 200f);
         scheme.GameObject.AddComponent<PressRelay>().Bind(hud.ChangeControllsDown, hud.ChangeControllsUp);
         UiKit.Anchor(scheme.GameObject.GetComponent<RectTransform>()!, new Vector2(0f, 1f), new Vector2(224f, -28f));
+        // While driving the arrows steer: these have keys of their own (Escape, R), so the focus stays on the panels.
+        pause.Navigable = reset.Navigable = scheme.Navigable = false;
 
         var levelBadge = UiFactory.CreateImage(our.Transform, "LevelBadge", new Vector2(240f, 64f), UiArt.PanelColor.WithAlpha(0.85f), UiArt.Rounded);
         levelBadge.Type = ImageType.Sliced;
@@ -56,6 +58,7 @@ public static class HudBuilder
         {
             p.SetActive(false);
         }
+        LocalizedLabels.Attach(root, HudLabels.Tags);
         return hud;
     }
 
@@ -172,7 +175,7 @@ public static class HudBuilder
             "Escape: pause\n\n" +
             "Reach the finish without falling off the course.\n" +
             "Save points let you revive after a fall.\n\n" +
-            "The clock starts when you press CONTINUE (or Enter).";
+            "The clock starts when you press CONTINUE (Enter, or A on a gamepad).";
         UiFactory.CreateText(card.Transform, "Lines", lines, 28, new Vector2(720f, 330f), TextAnchor.MiddleCenter, Color.White,
             new Vector2(0f, 0f));
         UiKit.PillButton(card.Transform, "BtnContinue", "CONTINUE", new Vector2(0f, -200f), UiArt.Good, hud.Help_Continue, 300f);

@@ -52,7 +52,7 @@ public sealed class LoadingSceneBuilder : SceneBuilder
         lm.BG = bg.GameObject;
         lm.LaodingSprites = LoadingArt.Backgrounds;
         lm.Text_Hint = hint;
-        lm._sHintStrings = Hints;
+        lm._sHintStrings = LocalizedLabels.ListOr("hint_", Hints);
         yield return 1f;
     }
 }

@@ -94,6 +94,29 @@ public sealed class LoadingManagerTests : GameTestBase
     }
 
     [Fact]
+    public void The_text_and_the_bar_show_each_frames_progress_in_that_frame_up_to_the_last_before_the_switch()
+    {
+        var lm = StartLoading("Target", 0.2f, 0.4f, 0.6f, 0.8f, 0.9f);
+        var bar = lm.ProgressBar!;
+        var shown = new List<int>();
+        var seen = new List<int>();
+        for (var frame = 0; SceneManager.ActiveScene.Name == GameScenes.Loading && frame < 400; frame++)
+        {
+            // What a window draws sits between the two halves of the frame.
+            EngineLoop.Update(Host.FrameTime);
+            if (lm.AsyncOp is not null)
+            {
+                seen.Add((int)lm.LoadingPer);
+                shown.Add(int.Parse(bar.LoadingPer!.Content.Replace("Loading... ", "").TrimEnd('%'), System.Globalization.CultureInfo.InvariantCulture));
+                Assert.Equal(lm.LoadingPer / 100f, bar.LoadingBar!.FillAmount, 4);
+            }
+            EngineLoop.EndFrame();
+        }
+        Assert.Equal(seen, shown);
+        Assert.Equal(new[] { 20, 40, 60, 80, 90 }, shown.Distinct().Where(p => p > 0));
+    }
+
+    [Fact]
     public void Progress_bar_shows_whole_percent_and_fill()
     {
         var bar = new GameObject("bar").AddComponent<LoadingProgressBar>();

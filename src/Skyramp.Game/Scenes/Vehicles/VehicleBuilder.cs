@@ -45,6 +45,7 @@ public static class VehicleBuilder
         var probe = new GameObject("RayCastTarget", go.Transform);
         probe.Transform.LocalPosition = Vector3.Zero;
         go.AddComponent<CollisionHandler>().RayCastTarget = probe;
+        go.AddComponent<ImpactRumble>().Vehicle = controller;
 
         var audio = go.AddComponent<VehicleEngineAudio>();
         audio.Vehicle = controller;

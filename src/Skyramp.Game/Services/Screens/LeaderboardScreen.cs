@@ -10,6 +10,7 @@ public sealed class LeaderboardScreen : OverlayScreen
     public const int RowCount = 7;
 
     private Text? _best;
+    private Image? _medal;
     private Text? _name;
     private Text? _rank;
     private Text? _bestWhen;
@@ -38,8 +39,8 @@ public sealed class LeaderboardScreen : OverlayScreen
         left.Type = ImageType.Sliced;
         UiFactory.CreateText(left.Transform, "BestLabel", "YOUR BEST", 26, new Vector2(380f, 40f), TextAnchor.MiddleCenter,
             new Color(1f, 1f, 1f, 0.7f), new Vector2(0f, 140f)).Bold = true;
-        var trophy = UiFactory.CreateImage(left.Transform, "Medal", new Vector2(96f, 96f), UiArt.Accent, UiArt.Circle, new Vector2(0f, 62f));
-        UiFactory.CreateText(trophy.Transform, "Glyph", "#1", 36, new Vector2(96f, 96f), TextAnchor.MiddleCenter, UiArt.Ink).Bold = true;
+        _medal = UiFactory.CreateImage(left.Transform, "Medal", new Vector2(96f, 96f), UiArt.Accent, UiArt.Circle, new Vector2(0f, 62f));
+        UiFactory.CreateText(_medal.Transform, "Glyph", "#1", 36, new Vector2(96f, 96f), TextAnchor.MiddleCenter, UiArt.Ink).Bold = true;
         _best = UiFactory.CreateText(left.Transform, "BestScore", "0", 64, new Vector2(380f, 80f), TextAnchor.MiddleCenter, Color.White,
             new Vector2(0f, -30f));
         _best.Bold = true;
@@ -78,7 +79,9 @@ public sealed class LeaderboardScreen : OverlayScreen
     public void Show(DesktopGamesSdk sdk)
     {
         var board = sdk.BoardOf(sdk.DefaultLeaderboard);
-        _best!.Content = board.Best.ToString("N0", CultureInfo.InvariantCulture);
+        // No post yet: no medal and a dash, not a "#1" with 0.
+        _best!.Content = board.Best > 0 ? board.Best.ToString("N0", CultureInfo.InvariantCulture) : "-";
+        _medal!.GameObject.SetActive(board.Best > 0);
         _name!.Content = sdk.Profile.DisplayName;
         _rank!.Content = board.Best > 0 ? "Rank 1 of 1 on this computer" : "Not ranked yet";
         _bestWhen!.Content = board.BestAtUtc is { } at ? "Set " + at.ToLocalTime().ToString("d MMM yyyy, HH:mm", CultureInfo.InvariantCulture) : "";

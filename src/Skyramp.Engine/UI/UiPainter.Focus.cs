@@ -1,0 +1,36 @@
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Skyramp.Engine;
+
+public static partial class UiPainter
+{
+    public const int FocusDrawOrder = CanvasDrawOrder + 1;
+
+    private static readonly Action DrawFocusAction = DrawFocus;
+
+    /// <summary>
+    /// The keyboard and gamepad focus: a bright ring over a dark one around the focused element, a little outside it,
+    /// its thickness following the canvas scale so it reads the same at any window size; it breathes gently.
+    /// </summary>
+    private static void DrawFocus()
+    {
+        if (!UiNavigation.TryGetRing(out var rt))
+        {
+            return;
+        }
+        var r = rt.ScreenRect;
+        var scale = Math.Clamp(rt.ScaleFactor, 0.5f, 4f);
+        var thick = MathF.Max(2f, 4f * scale);
+        var pad = MathF.Max(3f, 5f * scale);
+        var outer = new Rectangle(r.X - pad - thick, r.Y - pad - thick, r.Width + 2f * (pad + thick), r.Height + 2f * (pad + thick));
+        var inner = new Rectangle(r.X - pad, r.Y - pad, r.Width + 2f * pad, r.Height + 2f * pad);
+        // Rounded to about the corner of a pill button; a square button gets a circle-like ring.
+        var radius = MathF.Min(inner.Width, inner.Height) * 0.5f;
+        var roundness = Math.Clamp(2f * radius / MathF.Max(1f, MathF.Min(inner.Width, inner.Height)), 0f, 1f);
+        var pulse = 0.9f + 0.1f * MathF.Sin(Time.UnscaledTime * 5f);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, 24, thick * 0.9f, new RlColor(16, 20, 36, 200));
+        Raylib.DrawRectangleRoundedLinesEx(inner, roundness, 24, thick, new RlColor((byte)255, (byte)214, (byte)64, (byte)(255 * pulse)));
+    }
+}
