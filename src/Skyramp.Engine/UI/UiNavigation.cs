@@ -67,6 +67,20 @@ public static class UiNavigation
         }
     }
 
+    /// <summary>Whether the element can take the focus now: a button or field of the top layer (not under a pop-up).</summary>
+    public static bool CanFocus(GameObject element)
+    {
+        Collect();
+        foreach (var c in Candidates)
+        {
+            if (c.Element == element)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Runs after the pointer is routed, once a frame.</summary>
     internal static void Process()
     {

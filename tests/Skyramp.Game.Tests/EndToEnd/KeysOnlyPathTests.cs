@@ -43,7 +43,8 @@ public sealed class KeysOnlyPathTests : GameTestBase
 
     /// <summary>
     /// Moves the focus onto the named button: Tab on the keyboard; on the gamepad the d-pad along the axis the button
-    /// lies farther along, switching axis when a press got no closer. A dialog in the way is answered "not now" first.
+    /// lies farther along, switching axis when a press got no closer. A dialog in the way is answered "not now" first,
+    /// and a pop-up over the button is closed with the back key.
     /// </summary>
     private void FocusOn(string name)
     {
@@ -53,6 +54,23 @@ public sealed class KeysOnlyPathTests : GameTestBase
             _log.Add("dialog: " + NativeDialog.Title);
             PressOn(GameObject.Find("DialogNegative") is not null ? "DialogNegative" : "DialogPositive");
             Assert.True(Host.RunUntil(() => Find(name) is not null, 600), $"no '{name}' showed");
+        }
+        // Something else on top: the welcome gift is collected, anything else (an offer, a pop-up) is closed with
+        // the back key, as a player would.
+        for (var closes = 0; !UiNavigation.CanFocus(Find(name)!.GameObject); closes++)
+        {
+            Assert.True(closes < 6, $"'{name}' stays covered ({string.Join(", ", _log)})");
+            if (Find("Btn_WelcomeCollect") is { } collect && UiNavigation.CanFocus(collect.GameObject))
+            {
+                PressOn("Btn_WelcomeCollect");
+            }
+            else
+            {
+                _log.Add($"back (over {ModalLayer.Top})");
+                Tap(KeyCode.Escape, GamepadButton.East);
+            }
+            Frames(30);
+            Assert.True(Host.RunUntil(() => Find(name) is not null, 600), $"no '{name}' after closing what covered it");
         }
         var tries = 0;
         var otherAxis = false;
@@ -110,12 +128,6 @@ public sealed class KeysOnlyPathTests : GameTestBase
         Assert.True(InScene(GameScenes.Menu));
         Frames(30);
 
-        // A fresh install greets with the welcome bonus first.
-        if (Find("Btn_WelcomeCollect") is not null)
-        {
-            PressOn("Btn_WelcomeCollect");
-            Frames(60);
-        }
         PressOn("BtnPlay");
         PressOn("Level1");
         Assert.True(InScene(GameScenes.Levels));
