@@ -60,7 +60,7 @@ public sealed class ImageDownload : CustomYieldInstruction
         {
             // Drawing a packaged picture takes a moment: off the main thread too.
             var reason = web ? "offline" : "not an http or https link";
-            _ = Task.Run(() => download.FallBack(reason));
+            BackgroundWork.Track(Task.Run(() => download.FallBack(reason)));
             return download;
         }
         WebDownload.GetFile(url, path, Timeout, MaxBytes).WhenDone(download.Fetched);
