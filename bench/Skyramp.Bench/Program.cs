@@ -23,6 +23,7 @@ public static class Program
         ("engine-update", "[--objects N] [--frames N]  engine loop cost with many small updating behaviours", EngineUpdateBench.Run),
         ("drive-level", "[LEVEL] [--phases] [--types]  a level driven headless by the autopilot: build time, speed, allocations", DriveLevelBench.Run),
         ("level-frame", "[LEVEL] [--frames N] [--phases] [--list]  a level in the window at 1280x720 with the interface, autopilot driving", LevelFrameBench.Run),
+        ("bonus-look", "DIR [--width W] [--height H]  every bonus pop-up of the menu in the window, one screenshot each", BonusLook.Run),
         ("promotion-pictures", "DIR    write the promotion pictures the app carries (menu ad, tiles) as PNG files", PromotionPicturesDump.Run),
         ("first-frame", "[RUNS]      time from process start to the first start-screen frame, beside a raylib-only program (window)", FirstFrameBench.Run),
         ("first-frame-raw", "        the raylib-only side of first-frame", FirstFrameBench.RunRaw),

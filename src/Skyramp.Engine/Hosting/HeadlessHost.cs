@@ -3,9 +3,9 @@ using System.Diagnostics;
 namespace Skyramp.Engine;
 
 /// <summary>
-/// Runs the engine with no window: every frame is exactly <see cref="FrameTime"/> seconds long. While a web download
-/// is pending, game time runs no faster than the wall clock, so a start-up that waits for a download (with its
-/// time-out) behaves as it does in the window instead of racing past it.
+/// Runs the engine with no window: every frame is exactly <see cref="FrameTime"/> seconds long. While background work
+/// is pending (<see cref="BackgroundWork"/>: downloads and the like), game time runs no faster than the wall clock, so
+/// a start-up that waits for a download (with its time-out) behaves as it does in the window instead of racing past it.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -36,7 +36,7 @@ public sealed class HeadlessHost
     /// <summary>Waits while the frames run since the download began are ahead of the real time since then.</summary>
     private void Pace()
     {
-        if (WebDownload.PendingCount == 0)
+        if (BackgroundWork.PendingCount == 0)
         {
             _wall.Reset();
             _pacedGameSeconds = 0;

@@ -136,6 +136,15 @@ public static class Input
 
     public static bool GamepadConnected => Current.GamepadConnected;
 
+    /// <summary>Rumbles the gamepad when one is connected and its backend can; does nothing otherwise.</summary>
+    public static void Vibrate(float left, float right, float seconds)
+    {
+        if (GamepadConnected && _backend is IRumbleBackend rumble && seconds > 0f)
+        {
+            rumble.Rumble(Math.Clamp(left, 0f, 1f), Math.Clamp(right, 0f, 1f), seconds);
+        }
+    }
+
     /// <summary>Gamepad axis with the dead zone applied; sticks have up positive.</summary>
     public static float GetGamepadAxis(GamepadAxis axis)
     {

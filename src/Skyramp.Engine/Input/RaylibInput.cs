@@ -5,7 +5,7 @@ using RlButton = Raylib_cs.GamepadButton;
 namespace Skyramp.Engine;
 
 /// <summary>Input from the raylib window: mouse, keyboard, typed text and the first gamepad.</summary>
-public sealed class RaylibInput : IInputBackend
+public sealed class RaylibInput : IInputBackend, IRumbleBackend
 {
     private static readonly KeyboardKey[] KeyMap = BuildKeyMap();
     private static readonly RlButton[] PadMap =
@@ -18,6 +18,8 @@ public sealed class RaylibInput : IInputBackend
 
     /// <summary>Switches off raylib's own exit key: Escape is the game's back key.</summary>
     public RaylibInput() => Raylib.SetExitKey(KeyboardKey.Null);
+
+    public void Rumble(float left, float right, float seconds) => Raylib.SetGamepadVibration(0, left, right, seconds);
 
     public void Read(InputSnapshot frame)
     {

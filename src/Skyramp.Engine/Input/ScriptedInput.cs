@@ -6,7 +6,7 @@ namespace Skyramp.Engine;
 /// Input for tests and headless runs. Held state (keys, buttons, pointer) changes at once and is seen at the next poll;
 /// taps and clicks are queued as frame steps, one step per poll, so a press and its release land in different frames.
 /// </summary>
-public sealed class ScriptedInput : IInputBackend
+public sealed class ScriptedInput : IInputBackend, IRumbleBackend
 {
     private readonly bool[] _keys = new bool[Enum.GetValues<KeyCode>().Length];
     private readonly bool[] _mouse = new bool[InputSnapshot.MouseButtonCount];
@@ -25,6 +25,11 @@ public sealed class ScriptedInput : IInputBackend
     public bool GamepadConnected { get; set; }
 
     public Vector2 PointerPosition => _pointer;
+
+    /// <summary>Every rumble asked for, in order (left, right, seconds).</summary>
+    public List<(float Left, float Right, float Seconds)> Rumbles { get; } = new();
+
+    public void Rumble(float left, float right, float seconds) => Rumbles.Add((left, right, seconds));
 
     public void Read(InputSnapshot frame)
     {

@@ -27,7 +27,6 @@ public sealed class WebDownload : CustomYieldInstruction
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    private static int _pending;
     private volatile bool _done;
 
     private WebDownload(string url, string? filePath, TimeSpan timeout, long maxBytes)
@@ -37,9 +36,6 @@ public sealed class WebDownload : CustomYieldInstruction
         TimeLimit = timeout;
         MaxBytes = maxBytes;
     }
-
-    /// <summary>Downloads still running, across the whole program: the headless host paces game time while any is.</summary>
-    public static int PendingCount => Volatile.Read(ref _pending);
 
     public string Url { get; }
 
@@ -101,8 +97,7 @@ public sealed class WebDownload : CustomYieldInstruction
             download.Finish("not an http or https link");
             return download;
         }
-        Interlocked.Increment(ref _pending);
-        _ = Task.Run(() => download.RunAsync(uri));
+        BackgroundWork.Track(Task.Run(() => download.RunAsync(uri)));
         return download;
     }
 
@@ -161,7 +156,6 @@ public sealed class WebDownload : CustomYieldInstruction
             error = e.GetType().Name + ": " + e.Message;
         }
         Finish(error);
-        Interlocked.Decrement(ref _pending);
     }
 
     private async Task<byte[]?> ReadBoundedAsync(Stream body, CancellationToken token)

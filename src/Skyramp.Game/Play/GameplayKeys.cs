@@ -16,8 +16,10 @@ public sealed class GameplayKeys : Behaviour
         }
         if (hud.IsHelpShown)
         {
-            // The help panel takes the keys while it shows: Enter, Space or the back key dismiss it.
-            if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetKeyDown(KeyCode.Space) || Input.BackPressed)
+            // The help panel takes the keys while it shows: Enter, Space or the back key dismiss it, and so do a gamepad's A, B and Start.
+            if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetKeyDown(KeyCode.Space) || Input.BackPressed
+                || Input.GetGamepadButtonDown(GamepadButton.South) || Input.GetGamepadButtonDown(GamepadButton.East)
+                || Input.GetGamepadButtonDown(GamepadButton.Start))
             {
                 hud.Help_Continue();
             }

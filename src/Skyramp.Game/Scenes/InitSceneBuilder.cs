@@ -34,8 +34,8 @@ public sealed class InitSceneBuilder : SceneBuilder
         // Services and the ad framework start in the frame after the start screen is first drawn, so it shows at once.
         new GameObject("StartServices").AddComponent<AfterFirstFrame>().Work = static () =>
         {
-            ServicesSetup.Create();
             AdsObjectBuilder.Create();
+            ServicesSetup.Create();
         };
         yield return 0.3f;
 

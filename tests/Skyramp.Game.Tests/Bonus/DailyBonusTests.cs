@@ -114,6 +114,18 @@ public sealed class DailyBonusTests : BonusTestBase
     }
 
     [Fact]
+    public void A_second_check_while_the_offer_is_on_its_way_does_not_advance_the_day_again()
+    {
+        Start(() => CollectedAgo(TimeSpan.FromHours(30), 4));
+        Assert.True(Daily.CheckDailyBonus());
+        Assert.True(Daily.CheckDailyBonus());
+        Assert.Equal(5, Daily.BonusAt_Day);
+        RunSeconds(1f);
+        Assert.True(Daily.CheckDailyBonus());
+        Assert.Equal(5, PlayerPrefs.GetInt(DailyBonusManager.PreviousBonusKey));
+    }
+
+    [Fact]
     public void Without_a_ready_video_the_day_is_paid_and_no_double_is_offered()
     {
         Video.Ready = false;

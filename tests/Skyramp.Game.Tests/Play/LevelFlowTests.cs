@@ -31,10 +31,12 @@ public sealed class LevelFlowTests : PlayTestBase
     private static VehicleController Controller(PlayWorld w) => w.Car.GetComponent<VehicleController>()!;
 
     [Theory]
-    [InlineData(KeyCode.Return)]
-    [InlineData(KeyCode.Space)]
-    [InlineData(KeyCode.Escape)]
-    public void Help_holds_the_car_and_the_clock_until_a_key_dismisses_it(KeyCode key)
+    [InlineData(KeyCode.Return, null)]
+    [InlineData(KeyCode.Space, null)]
+    [InlineData(KeyCode.Escape, null)]
+    [InlineData(KeyCode.None, GamepadButton.South)]
+    [InlineData(KeyCode.None, GamepadButton.East)]
+    public void Help_holds_the_car_and_the_clock_until_a_key_dismisses_it(KeyCode key, GamepadButton? pad)
     {
         var w = Started(help: true);
         Assert.True(w.Hud.IsHelpShown);
@@ -42,7 +44,16 @@ public sealed class LevelFlowTests : PlayTestBase
         RunFor(1f);
         Assert.Equal(0f, w.Hud.Timer!.Elapsed);
 
-        _keys.Tap(key);
+        if (pad is { } button)
+        {
+            _keys.GamepadConnected = true;
+            _keys.Then(() => _keys.PressGamepad(button));
+            _keys.Then(() => _keys.ReleaseGamepad(button));
+        }
+        else
+        {
+            _keys.Tap(key);
+        }
         Host.RunFrames(3);
         Assert.False(w.Hud.IsHelpShown);
         Assert.Equal(1, StaticVariables._iHelp);

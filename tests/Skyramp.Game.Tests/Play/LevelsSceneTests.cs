@@ -138,4 +138,20 @@ public sealed class LevelsSceneTests : PlayTestBase
         Assert.True(GameObject.Find("NewBest")!.ActiveInHierarchy);
         Assert.Equal(LevelBestTimes.Format(time), hud.Timer.ResultTime!.Content);
     }
+    [Fact]
+    public void A_dropped_block_that_misses_the_course_sleeps_below_the_failure_zone_instead_of_falling_for_ever()
+    {
+        var gm = LoadLevels(8, 0);
+        var block = gm.CurrentLevel!.GameObject.GetComponentsInChildren<ConcreteHandler>()[0].Transform.Parent!.GameObject.GetComponent<Rigidbody>()!;
+        var lf = GameObject.Find("LF_Trigger")!;
+        block.IsKinematic = false;
+        block.UseGravity = true;
+        block.Position += new Vector3(200f, 0f, 0f);
+        block.WakeUp();
+        RunFor(45f);
+
+        Assert.True(block.IsSleeping);
+        Assert.InRange(block.Position.Y, Physics.SleepBelowY - 20f, Physics.SleepBelowY);
+        Assert.True(Physics.SleepBelowY > lf.Transform.Position.Y - 400f);
+    }
 }

@@ -56,7 +56,7 @@ public sealed class ImageDownload : CustomYieldInstruction
             download.Finish(false, "the file name is not a plain name");
             return download;
         }
-        _ = Task.Run(() => download.RunAsync());
+        BackgroundWork.Track(Task.Run(() => download.RunAsync()));
         return download;
     }
 

@@ -68,19 +68,26 @@ public static class BonusArt
         return new Sprite(t, null, name);
     }
 
-    /// <summary>Negative inside a star of outer radius 0.46 centred at the origin (y down, a point at the top).</summary>
+    /// <summary>Negative inside a five-pointed star of outer radius 0.46 centred at the origin, a point at the top.</summary>
     private static float StarDistance(Vector2 p)
     {
-        var angle = MathF.Atan2(p.X, -p.Y);
-        var sector = MathF.Tau / 5f;
-        var a = ((angle % sector) + sector) % sector - sector / 2f;
-        var r = p.Length();
-        const float outer = 0.46f;
-        const float inner = 0.19f;
-        // The edge between the outer point (a = 0) and the inner corner (|a| = sector / 2), as a straight line.
-        var t = MathF.Abs(a) / (sector / 2f);
-        var edge = outer * inner / (inner + (outer - inner) * t * 0.92f + 0.0001f) * (1f - 0.08f * t);
-        return r - MathF.Max(edge, inner);
+        Span<Vector2> points = stackalloc Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var r = i % 2 == 0 ? 0.48f : 0.2f;
+            var a = -MathF.PI / 2f + i * MathF.PI / 5f;
+            points[i] = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r + 0.03f);
+        }
+        var inside = false;
+        for (int i = 0, j = 9; i < 10; j = i++)
+        {
+            if ((points[i].Y > p.Y) != (points[j].Y > p.Y) &&
+                p.X < (points[j].X - points[i].X) * (p.Y - points[i].Y) / (points[j].Y - points[i].Y) + points[i].X)
+            {
+                inside = !inside;
+            }
+        }
+        return inside ? -1f : 1f;
     }
 
     private static Sprite MakeTick(int size)

@@ -23,7 +23,7 @@ public static class DailyBonusBuilder
         var panel = BonusCard.Card(parent, "DailyBonusObj", new Vector2(1180f, 600f), "DAILY BONUS", UiArt.Blue);
         m.DailyBonusObj = panel.GameObject;
         UiFactory.CreateText(panel.Transform, "Subtitle", "Come back every day for a bigger reward!", 26, new Vector2(900f, 40f),
-            TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.8f), new Vector2(0f, 195f));
+            TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.8f), new Vector2(0f, 172f));
 
         var n = DayAmounts.Length;
         m.Text_Bonus = new Text?[n];
@@ -37,7 +37,7 @@ public static class DailyBonusBuilder
         {
             var last = i == n - 1;
             var slot = UiFactory.CreateImage(panel.Transform, "Day" + (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(slotW, 270f),
-                last ? Color.Hex("#3B2F5C") : Color.Hex("#31425F"), UiArt.Rounded, new Vector2(x0 + i * (slotW + gap), 25f));
+                last ? Color.Hex("#3B2F5C") : Color.Hex("#31425F"), UiArt.Rounded, new Vector2(x0 + i * (slotW + gap), 5f));
             slot.Type = ImageType.Sliced;
             slot.RaycastTarget = false;
             var day = UiFactory.CreateText(slot.Transform, "DayLabel", "DAY " + (i + 1).ToString(CultureInfo.InvariantCulture), 26,

@@ -18,14 +18,14 @@ public static class ExitPageBuilder
         h.ExitPage = canvas.GameObject;
         var dim = UiFactory.CreatePanel(canvas.Transform, "Backdrop", new Color(0.02f, 0.04f, 0.09f, 0.9f));
         dim.RaycastTarget = true;
-        var card = UiFactory.CreateImage(canvas.Transform, "Card", new Vector2(1060f, 640f), UiArt.PanelColor, UiArt.Rounded);
+        var card = UiFactory.CreateImage(canvas.Transform, "Card", new Vector2(1060f, 600f), UiArt.PanelColor, UiArt.Rounded, new Vector2(0f, 30f));
         card.Type = ImageType.Sliced;
         var title = UiFactory.CreateText(card.Transform, "PageTitleMini", "TRY SOME MORE GAMES", 40, new Vector2(900f, 60f), TextAnchor.MiddleCenter,
-            UiArt.Accent, new Vector2(0f, 268f));
+            UiArt.Accent, new Vector2(0f, 250f));
         title.Bold = true;
         h.PageTitleMini = title;
 
-        var main = UiFactory.CreateElement(card.Transform, "ExitMainGame", new Vector2(980f, 420f), new Vector2(0f, 40f));
+        var main = UiFactory.CreateElement(card.Transform, "ExitMainGame", new Vector2(980f, 400f), new Vector2(0f, 40f));
         var picture = UiFactory.CreateImage(main.Transform, "MainGameImage", new Vector2(600f, 372f), UiArt.Blue, UiArt.Rounded, new Vector2(-170f, 0f));
         picture.PreserveAspect = true;
         AddStoreButton(picture.GameObject, picture);
@@ -38,16 +38,16 @@ public static class ExitPageBuilder
             Color.White, new Vector2(330f, -70f));
         h.ExitMainGame = main.GameObject;
 
-        var mini = UiFactory.CreateElement(card.Transform, "ExitMiniGame", new Vector2(980f, 420f), new Vector2(0f, 40f));
+        var mini = UiFactory.CreateElement(card.Transform, "ExitMiniGame", new Vector2(980f, 400f), new Vector2(0f, 40f));
         MoreGamesTilesBuilder.Build(mini.Transform, "ExitMoreGames", Vector2.Zero, 4, 170f, false);
         h.ExitMiniGame = mini.GameObject;
         mini.GameObject.SetActive(false);
 
         UiFactory.CreateText(card.Transform, "Question", "Leaving already? Come back soon for your daily bonus!", 26, new Vector2(900f, 40f),
-            TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.8f), new Vector2(0f, -200f));
-        UiKit.PillButton(card.Transform, "Btn_Exit", "EXIT", new Vector2(-150f, -262f), UiArt.Bad, h.ExitGame, 260f);
-        UiKit.PillButton(card.Transform, "Btn_RateIt", "RATE", new Vector2(150f, -262f), UiArt.Good, h.RateIt, 260f);
-        UiKit.RoundButton(card.Transform, "Btn_ExitClose", "X", new Vector2(516f, 306f), UiArt.Bad, h.SetExitPage, 64f);
+            TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.8f), new Vector2(0f, -172f));
+        UiKit.PillButton(card.Transform, "Btn_Exit", "EXIT", new Vector2(-150f, -238f), UiArt.Bad, h.ExitGame, 260f);
+        UiKit.PillButton(card.Transform, "Btn_RateIt", "RATE", new Vector2(150f, -238f), UiArt.Good, h.RateIt, 260f);
+        UiKit.RoundButton(card.Transform, "Btn_ExitClose", "X", new Vector2(516f, 286f), UiArt.Bad, h.SetExitPage, 64f);
 
         holder.SetActive(true);
         return h;

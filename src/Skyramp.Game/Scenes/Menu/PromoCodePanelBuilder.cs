@@ -16,7 +16,7 @@ public static class PromoCodePanelBuilder
         var h = holder.GameObject.AddComponent<PromoCodeHandler>();
 
         var panel = BonusCard.Card(popups, "PromoCodePanel", new Vector2(640f, 400f), "PROMO CODE", UiArt.Blue);
-        BonusCard.Message(panel.Transform, "Hint", "Got a code? Type it here to get your reward.", new Vector2(560f, 50f), new Vector2(0f, 80f), 26);
+        BonusCard.Message(panel.Transform, "Hint", "Got a code? Type it here to get your reward.", new Vector2(560f, 50f), new Vector2(0f, 62f), 26);
         var fieldImage = UiFactory.CreateImage(panel.Transform, "PromoInputFeild", new Vector2(440f, 76f), Color.Hex("#10192A"), UiArt.Rounded,
             new Vector2(0f, 0f));
         fieldImage.Type = ImageType.Sliced;

@@ -60,7 +60,7 @@ public sealed partial class HouseAdPlayer
         icon.PreserveAspect = true;
         var name = UiFactory.CreateText(root, "GameName", _game.Name, 42, new Vector2(420f, 60f), TextAnchor.MiddleCenter, Color.White, new Vector2(x, 80f));
         name.Bold = true;
-        UiFactory.CreateText(root, "Rating", Stars(_game.Rating), 28, new Vector2(420f, 40f), TextAnchor.MiddleCenter, Color.Hex("#FFC83D"), new Vector2(x, 34f));
+        RatingRow(root, _game.Rating, 30f, new Vector2(x, 34f), true);
         UiFactory.CreateText(root, "Genre", $"{_game.Genre}  •  {_game.Downloads} downloads  •  Free", 22, new Vector2(420f, 34f),
             TextAnchor.MiddleCenter, Color.White.WithAlpha(0.75f), new Vector2(x, -4f));
         var tagline = UiFactory.CreateText(root, "Tagline", _game.Tagline, 26, new Vector2(420f, 96f), TextAnchor.MiddleCenter, Color.White, new Vector2(x, -70f));
@@ -88,8 +88,7 @@ public sealed partial class HouseAdPlayer
         var name = UiFactory.CreateText(card.Transform, "GameName", _game.Name, 30, new Vector2(260f, 40f), TextAnchor.MiddleLeft, Color.White,
             new Vector2(-28f, 18f));
         name.Bold = true;
-        UiFactory.CreateText(card.Transform, "Rating", Stars(_game.Rating), 22, new Vector2(260f, 30f), TextAnchor.MiddleLeft, Color.Hex("#FFC83D"),
-            new Vector2(-28f, -22f));
+        RatingRow(card.Transform, _game.Rating, 22f, new Vector2(-78f, -22f), false);
         var install = UiKit.PillButton(card.Transform, "Btn_AdInstall", "INSTALL", new Vector2(188f, 0f), UiArt.Good, Install, 150f);
         install.GetComponentInChildren<Text>()!.FontSize = 26;
 
@@ -120,8 +119,7 @@ public sealed partial class HouseAdPlayer
         var name = UiFactory.CreateText(card.Transform, "GameName", _game.Name, 40, new Vector2(560f, 56f), TextAnchor.MiddleCenter, Color.White,
             new Vector2(0f, 20f));
         name.Bold = true;
-        UiFactory.CreateText(card.Transform, "Rating", Stars(_game.Rating) + "   " + _game.Downloads, 26, new Vector2(560f, 36f),
-            TextAnchor.MiddleCenter, Color.Hex("#FFC83D"), new Vector2(0f, -26f));
+        RatingRow(card.Transform, _game.Rating, 28f, new Vector2(0f, -26f), true);
         var reward = _format == HouseAdFormat.RewardedVideo ? "Reward earned!" : _game.Tagline;
         var line = UiFactory.CreateText(card.Transform, "EndLine", reward, 26, new Vector2(560f, 70f), TextAnchor.MiddleCenter,
             _format == HouseAdFormat.RewardedVideo ? UiArt.Good : Color.White, new Vector2(0f, -82f));
@@ -175,7 +173,7 @@ public sealed partial class HouseAdPlayer
         _countdownText = UiFactory.CreateText(ring.Transform, "Text", "", 26, new Vector2(64f, 64f), TextAnchor.MiddleCenter, Color.White);
         _countdownText.Bold = true;
 
-        var close = UiKit.RoundButton(root, "Btn_AdClose", "✕", Vector2.Zero, new Color(0f, 0f, 0f, 0.7f), CloseOrSkip, 64f);
+        var close = UiKit.RoundButton(root, "Btn_AdClose", "X", Vector2.Zero, new Color(0f, 0f, 0f, 0.7f), CloseOrSkip, 64f);
         UiKit.Anchor(close.GameObject.GetComponent<RectTransform>()!, new Vector2(1f, 1f), new Vector2(-22f, -18f));
         _close = close.GameObject;
 
@@ -248,7 +246,7 @@ public sealed partial class HouseAdPlayer
             _skip.SetActive(playing);
             if (_skipText is not null)
             {
-                _skipText.Content = CanSkip ? "Skip Ad  ▶" : "Skip in " + (int)MathF.Ceiling(SkipAfter - _elapsed);
+                _skipText.Content = CanSkip ? "Skip Ad  >>" : "Skip in " + (int)MathF.Ceiling(SkipAfter - _elapsed);
             }
         }
     }
@@ -268,9 +266,22 @@ public sealed partial class HouseAdPlayer
         }
     }
 
-    private static string Stars(float rating)
+    /// <summary>Five stars (lit up to the rating) and the rating, centred on <paramref name="position"/>.</summary>
+    internal static void RatingRow(Transform parent, float rating, float size, Vector2 position, bool withNumber)
     {
-        var full = (int)MathF.Round(rating);
-        return new string('★', full) + new string('☆', 5 - full) + "  " + rating.ToString("0.0", CultureInfo.InvariantCulture);
+        var width = size * 5.2f + (withNumber ? size * 2.2f : 0f);
+        var row = UiFactory.CreateElement(parent, "Rating", new Vector2(width, size), position);
+        var lit = (int)MathF.Round(rating);
+        for (var i = 0; i < 5; i++)
+        {
+            var star = UiFactory.CreateImage(row.Transform, "Star" + i, new Vector2(size, size),
+                i < lit ? Color.Hex("#FFC83D") : new Color(1f, 1f, 1f, 0.3f), PromoArt.Star, new Vector2(-width / 2f + size * (0.5f + i * 1.04f), 0f));
+            star.RaycastTarget = false;
+        }
+        if (withNumber)
+        {
+            UiFactory.CreateText(row.Transform, "Value", rating.ToString("0.0", CultureInfo.InvariantCulture), (int)(size * 0.9f),
+                new Vector2(size * 2f, size * 1.2f), TextAnchor.MiddleRight, Color.White, new Vector2(width / 2f - size, 0f));
+        }
     }
 }

@@ -151,9 +151,12 @@ public sealed class HouseBannerView : IBannerView
             TextAnchor.LowerLeft, Color.White, new Vector2(textLeft + textWidth / 2f, h * 0.2f));
         name.Bold = true;
         name.Wrap = false;
-        var stars = UiFactory.CreateText(banner, "Rating", "★★★★★  " + game.Genre + "  •  FREE", (int)MathF.Max(8f, h * 0.22f),
-            new Vector2(textWidth, h * 0.4f), TextAnchor.UpperLeft, Color.Hex("#FFC83D"), new Vector2(textLeft + textWidth / 2f, -h * 0.2f));
-        stars.Wrap = false;
+        var starSize = MathF.Max(7f, h * 0.2f);
+        HouseAdPlayer.RatingRow(banner, game.Rating, starSize, new Vector2(textLeft + starSize * 2.6f, -h * 0.22f), false);
+        var genre = UiFactory.CreateText(banner, "Genre", game.Genre + "  •  FREE", (int)MathF.Max(8f, h * 0.22f),
+            new Vector2(textWidth - starSize * 5.6f, h * 0.4f), TextAnchor.MiddleLeft, Color.White.WithAlpha(0.7f),
+            new Vector2(textLeft + starSize * 5.6f + (textWidth - starSize * 5.6f) / 2f, -h * 0.22f));
+        genre.Wrap = false;
     }
 
     private static void BuildTall(Transform banner, HouseGame game, float w, float h)

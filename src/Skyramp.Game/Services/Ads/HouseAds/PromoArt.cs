@@ -19,6 +19,56 @@ public static class PromoArt
     public static IReadOnlyList<Vector2> LanternTileCentres { get; } = Enumerable.Range(0, 5)
         .Select(i => new Vector2((150f + i * 45f) / ArtWidth, 226f / ArtHeight)).ToArray();
 
+    private static Sprite? _star;
+
+    /// <summary>A white five-pointed star for rating rows (tinted by the image colour).</summary>
+    public static Sprite Star => _star ??= MakeStar(48);
+
+    private static Sprite MakeStar(int size)
+    {
+        var t = new Texture2D(size, size, "promo-star") { Repeat = false };
+        var c = new Vector2(size / 2f, size / 2f + 1.5f);
+        var outer = size * 0.48f;
+        var inner = outer * 0.45f;
+        var points = new Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var a = -MathF.PI / 2f + i * MathF.PI / 5f;
+            var r = i % 2 == 0 ? outer : inner;
+            points[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+        }
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                t.SetPixel(x, y, Color.White.WithAlpha(Cover(Polygon(p, points))));
+            }
+        }
+        t.Apply();
+        return new Sprite(t, null, "promo-star");
+    }
+
+    /// <summary>Signed distance to a closed polygon (even-odd inside test).</summary>
+    private static float Polygon(Vector2 p, Vector2[] v)
+    {
+        var d = Vector2.DistanceSquared(p, v[0]);
+        var inside = false;
+        for (int i = 0, j = v.Length - 1; i < v.Length; j = i, i++)
+        {
+            var e = v[j] - v[i];
+            var w = p - v[i];
+            var b = w - e * Math.Clamp(Vector2.Dot(w, e) / Vector2.Dot(e, e), 0f, 1f);
+            d = MathF.Min(d, b.LengthSquared());
+            if ((v[i].Y > p.Y) != (v[j].Y > p.Y) && p.X < (v[j].X - v[i].X) * (p.Y - v[i].Y) / (v[j].Y - v[i].Y) + v[i].X)
+            {
+                inside = !inside;
+            }
+        }
+        var dist = MathF.Sqrt(d);
+        return inside ? -dist : dist;
+    }
+
     public static Sprite KeyArt(HouseGame game)
     {
         if (!KeyArts.TryGetValue(game.Id, out var sprite))
