@@ -89,4 +89,18 @@ public sealed class EngineLogTests : EngineTestBase
         // Listeners still hear every line.
         Assert.Equal(1001, _log.At(LogLevel.Warning).Count());
     }
+
+    [Fact]
+    public void A_log_file_on_a_full_disk_is_dropped_without_the_caller_noticing()
+    {
+        // Every write to /dev/full fails with "no space left on device".
+        EngineLog.OpenFile("/dev/full");
+        Assert.Equal("/dev/full", EngineLog.FilePath);
+
+        EngineLog.Info("first");
+        EngineLog.Warning("second");
+        EngineLog.CloseFile();
+
+        Assert.Equal(new[] { "first", "second" }, _log.Lines.Select(l => l.Text));
+    }
 }

@@ -44,4 +44,30 @@ public sealed class AutopilotAndCameraTests : EngineTestBase
         Host.RunSeconds(1f);
         Assert.Equal(where, cam.Transform.Position);
     }
+
+    [Fact]
+    public void Follow_camera_comes_in_front_of_a_wall_behind_the_car_and_widens_with_speed()
+    {
+        TestCourse.Floor(-50, 50, -400, 50, cell: 6f);
+        var wall = new GameObject("wall");
+        wall.Transform.Position = new Vector3(0f, 2f, 4f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(20f, 6f, 0.5f);
+        var car = VehicleFactory.Create(new VehicleSpec(), new Vector3(0.3f, 1.2f, 0f), Quaternion.Identity);
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        var follow = camera.GameObject.AddComponent<VehicleFollowCamera>();
+        follow.Target = car.Transform;
+        Host.RunSeconds(1f);
+        // The wall is 4 m behind; the camera would sit 7 m back without it.
+        Assert.True(follow.Transform.Position.Z < 3.7f, $"camera at z {follow.Transform.Position.Z:F2}, inside or behind the wall");
+        Assert.InRange(camera.FieldOfView, 59.9f, 61f);
+
+        EngineObject.Destroy(wall);
+        car.Input = new VehicleInput(1f, 0f, 0f);
+        Host.RunSeconds(6f);
+        Assert.True(camera.FieldOfView > 63f, $"fov {camera.FieldOfView:F1} at {car.Speed:F1} m/s");
+        Assert.True(follow.Transform.Position.Z - car.Transform.Position.Z > 4f, "back out once the way is clear");
+        follow.ClearTarget();
+        Assert.Equal(60f, camera.FieldOfView, 1);
+    }
 }

@@ -110,8 +110,7 @@ public static class EngineLog
     {
         lock (Gate)
         {
-            _file?.Dispose();
-            _file = null;
+            DropFile();
             FilePath = null;
             _fileBytes = 0;
         }
@@ -166,8 +165,7 @@ public static class EngineLog
             _fileBytes += Encoding.UTF8.GetByteCount(entry) + 1;
             if (_fileBytes >= MaxFileBytes)
             {
-                _file.Dispose();
-                _file = null;
+                DropFile();
                 Rotate();
                 OpenCurrent();
             }
@@ -175,8 +173,23 @@ public static class EngineLog
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A full disk or a vanished folder ends file logging for this run; standard error goes on.
-            _file?.Dispose();
-            _file = null;
+            DropFile();
+            Console.Error.WriteLine($"[warn] log file {FilePath} can't be written any more: {e.Message}");
+        }
+    }
+
+    /// <summary>Closes the file without letting a last failing flush escape.</summary>
+    private static void DropFile()
+    {
+        var file = _file;
+        _file = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The unwritten tail is lost with the disk space.
         }
     }
 

@@ -154,9 +154,11 @@ public sealed partial class SqlitePrefsStore
             {
                 store = LoadReadOnly(path, reason, immutable: false);
             }
-            catch (SqliteException e) when (e.SqliteErrorCode == StoreFailure.CantOpen)
+            catch (SqliteException e) when (!IsDamage(e))
             {
-                // A folder that can't be written can't hold the log's index file either: read the file as it is on disk.
+                // A folder that can't be written (or a full disk) can't hold the log's index file either: read the
+                // file as it is on disk.
+                EngineLog.Info($"Stored settings: '{path}' can't be shared for reading ({e.Message}); reading the file as it is");
                 store = LoadReadOnly(path, reason, immutable: true);
             }
             EngineLog.Warning($"Stored settings: '{path}' is opened read-only: {reason} ({detail}); progress shows but is not saved");

@@ -19,17 +19,38 @@ internal static class StoreFailure
     public const string NewerVersion = "the save file comes from a newer version of the game";
     public const string UnknownLayout = "the save file has a layout this version does not know";
 
+    // Below this much free space, a failing write is taken for a full disk (SQLite may report it as an I/O error
+    // when it can't even make its index file).
+    private const long NearlyFull = 64 * 1024;
+
     public static string Describe(SqliteException e, string path) => e.SqliteErrorCode switch
     {
+        Full => "the disk is full",
+        IoError or CantOpen when IsDiskFull(Path.GetDirectoryName(path)) => "the disk is full",
         ReadOnly or Permission => File.Exists(path) && !CanCreateIn(Path.GetDirectoryName(path))
             ? "the data folder is read-only"
             : "the save file is read-only",
         CantOpen => File.Exists(path) ? "the data folder is read-only" : "the save file can't be created",
-        Full => "the disk is full",
         Busy or Locked => "the save file is locked by another program",
         IoError => "the disk reported an error",
         _ => $"the save file can't be written ({e.Message.TrimEnd('.')})",
     };
+
+    private static bool IsDiskFull(string? folder)
+    {
+        if (string.IsNullOrEmpty(folder))
+        {
+            return false;
+        }
+        try
+        {
+            return new DriveInfo(folder).AvailableFreeSpace < NearlyFull;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>True when <paramref name="e"/> means the file is fine but can't be written here and now.</summary>
     public static bool IsNotWritable(SqliteException e) =>

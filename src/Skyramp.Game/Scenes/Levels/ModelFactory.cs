@@ -45,6 +45,9 @@ public static class ModelFactory
             case "wheel" when role == "WheelRotation":
                 PropModels.BigWheel(c, s, color);
                 break;
+            case "block" when role == "ConcreteHandler":
+                PropModels.DropBlock(c, s, color);
+                break;
             case "block" when role == "AutoRotate":
                 PropModels.ShowCrate(c, s, color);
                 break;

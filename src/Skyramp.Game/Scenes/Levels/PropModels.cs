@@ -318,4 +318,22 @@ public static class PropModels
         c.Cylinder(down * (s.Y * 0.55f), s.X * 0.35f, 0.15f, Dark, default, 12);
         c.Cylinder(down * drop, s.X * 0.45f, 0.2f, Dark, default, 12);
     }
+
+    /// <summary>The block that drops on the road: concrete with hazard bands and lifting eyes, so it reads as a threat.</summary>
+    public static void DropBlock(ModelKit c, Vector3 s, Color color)
+    {
+        c.Box(Vector3.Zero, s * 0.98f, color);
+        var yellow = Color.Hex("#FFC107");
+        for (var i = 0; i < 4; i++)
+        {
+            var y = -s.Y * 0.3f + i * s.Y * 0.2f;
+            c.Box(new Vector3(0, y, 0), new Vector3(s.X, s.Y * 0.1f, s.Z), i % 2 == 0 ? yellow : Dark);
+        }
+        c.Box(new Vector3(0, s.Y * 0.49f, 0), new Vector3(s.X * 0.99f, s.Y * 0.03f, s.Z * 0.99f), Color.Lerp(color, Color.White, 0.25f));
+        foreach (var x in new[] { -0.25f, 0.25f })
+        {
+            c.Bar(new Vector3(x * s.X, s.Y * 0.5f, -0.2f), new Vector3(x * s.X, s.Y * 0.5f + 0.35f, 0), 0.1f, Metal);
+            c.Bar(new Vector3(x * s.X, s.Y * 0.5f + 0.35f, 0), new Vector3(x * s.X, s.Y * 0.5f, 0.2f), 0.1f, Metal);
+        }
+    }
 }

@@ -11,14 +11,23 @@ public static class LoadingArt
     private const int W = 960;
     private const int H = 540;
 
-    private static Sprite[]? _backgrounds;
-
-    public static Sprite[] Backgrounds => _backgrounds ??= new[]
+    // Painted once, the three side by side on worker threads (each is a few hundred milliseconds of pixel work);
+    // safe to ask for from any thread, so a host can have them made while its window opens.
+    private static readonly Lazy<Sprite[]> Painted = new(static () => PaintAll(new (Palette, int, float)[]
     {
-        Paint(new Palette("#1E5AA8", "#8ED2FF", "#FFE3A3", "#FFF6D8", "#27426B", "#E5484D"), 11, 0.72f),
-        Paint(new Palette("#2E1A64", "#E0609A", "#FFB36B", "#FFE0C8", "#2A1B3F", "#FFB400"), 23, 0.28f),
-        Paint(new Palette("#0E3B57", "#56C1C8", "#E8F5C8", "#F4FFF4", "#163A44", "#3FA7F5"), 37, 0.6f),
-    };
+        (new Palette("#1E5AA8", "#8ED2FF", "#FFE3A3", "#FFF6D8", "#27426B", "#E5484D"), 11, 0.72f),
+        (new Palette("#2E1A64", "#E0609A", "#FFB36B", "#FFE0C8", "#2A1B3F", "#FFB400"), 23, 0.28f),
+        (new Palette("#0E3B57", "#56C1C8", "#E8F5C8", "#F4FFF4", "#163A44", "#3FA7F5"), 37, 0.6f),
+    }));
+
+    public static Sprite[] Backgrounds => Painted.Value;
+
+    private static Sprite[] PaintAll((Palette Palette, int Seed, float SunX)[] looks)
+    {
+        var sprites = new Sprite[looks.Length];
+        Parallel.For(0, looks.Length, i => sprites[i] = Paint(looks[i].Palette, looks[i].Seed, looks[i].SunX));
+        return sprites;
+    }
 
     private readonly record struct Palette(string Top, string Horizon, string Glow, string Cloud, string Course, string Car);
 

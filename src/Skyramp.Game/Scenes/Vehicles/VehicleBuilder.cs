@@ -50,6 +50,16 @@ public static class VehicleBuilder
         var audio = go.AddComponent<VehicleEngineAudio>();
         audio.Vehicle = controller;
 
+        // Slides, landings and scrapes: squeal, wind and thump, dust, sparks and tyre marks.
+        var feel = go.AddComponent<VehicleFeel>();
+        feel.Vehicle = controller;
+        go.AddComponent<VehicleFeelAudio>().Feel = feel;
+        var effects = VehicleEffects.Add(go, feel);
+        var marks = new GameObject(d.Name + " skid marks", parent).AddComponent<SkidMarks>();
+        marks.Vehicle = controller;
+        marks.Width = VehicleModels.TyreWidth(d) * 0.9f;
+        effects.Marks = marks;
+
         var keyboard = new KeyboardVehicleInput();
         controller.InputSource = controls is null ? keyboard : new CombinedVehicleInput(keyboard, controls);
         // Silent until the HUD turns the engine sound on.
