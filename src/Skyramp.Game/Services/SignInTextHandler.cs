@@ -11,7 +11,7 @@ public sealed class SignInTextHandler : Behaviour
     /// <summary>The label; when left empty, the text on this object.</summary>
     public Text? Text_SignIn;
 
-    protected override void Awake() => Text_SignIn ??= GameObject.GetComponent<Text>() ?? GameObject.GetComponentInChildren<Text>();
+    protected override void Awake() => Text_SignIn ??= GameObject.GetComponent<Text>() ?? GameObject.GetComponentInChildren<Text>(true);
 
     protected override void Update()
     {

@@ -11,6 +11,7 @@ public abstract class AdsTestBase : GameTestBase
     protected AdsTestBase()
     {
         PackagedResources.Register(typeof(GameScenes).Assembly);
+        Application.DataPath = _data.Path;
         Application.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         AdSdks.Mediation = Mediation;
         AdSdks.Video = Video;
@@ -22,6 +23,8 @@ public abstract class AdsTestBase : GameTestBase
             return true;
         };
     }
+
+    private readonly TempFolder _data = new();
 
     protected ScriptedMediation Mediation { get; } = new();
 
@@ -42,6 +45,7 @@ public abstract class AdsTestBase : GameTestBase
         HouseAdSettings.Reset();
         AdsRunSettings.ServicesUrl = null;
         base.Dispose();
+        _data.Dispose();
     }
 
     /// <summary>Creates the ad object; <paramref name="configure"/> sets reader values before the object wakes. One frame runs.</summary>

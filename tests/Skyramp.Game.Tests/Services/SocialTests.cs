@@ -104,4 +104,25 @@ public sealed class SocialTests : ServicesTestBase
         StartSocial();
         Assert.True(_sdk.IsLoggedIn);
     }
+
+    [Fact]
+    public void The_log_in_button_label_follows_the_log_in_state()
+    {
+        var handler = StartSocial();
+        // Pages are built inactive and shown later: the label must still find its text.
+        var page = UiFactory.CreateCanvas("Page");
+        page.GameObject.SetActive(false);
+        var button = UiKit.PillButton(page.Transform, "Btn_SocialLogIn", SocialLogInText.LogInText,
+            System.Numerics.Vector2.Zero, UiArt.Blue, handler.FBLogIn);
+        var label = button.GameObject.AddComponent<SocialLogInText>();
+        page.GameObject.SetActive(true);
+        Press("Btn_SocialLogIn");
+        Press("Btn_PermissionsContinue");
+        Run(0.1f);
+        Assert.Equal(SocialLogInText.LogOutText, button.GetComponentInChildren<Text>()!.Content);
+        Press("Btn_SocialLogIn");
+        Run(0.1f);
+        Assert.Equal(SocialLogInText.LogInText, button.GetComponentInChildren<Text>()!.Content);
+        _ = label;
+    }
 }

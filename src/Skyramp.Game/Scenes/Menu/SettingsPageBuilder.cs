@@ -49,6 +49,12 @@ public static class SettingsPageBuilder
 
         DisplayRow(c, "Row_Fullscreen", new Vector2(-290f, 50f), "Btn_Fullscreen", "settings_fullscreen", "Full screen", SettingToggle.Setting.Fullscreen);
         DisplayRow(c, "Row_Shadows", new Vector2(-290f, -30f), "Btn_Shadows", "settings_shadows", "Shadows", SettingToggle.Setting.Shadows);
+        // The social account's log-in toggle sits under the language chooser.
+        var social = UiKit.PillButton(c, "Btn_SocialLogIn", SocialLogInText.LogInText, new Vector2(290f, -32f), UiArt.Blue,
+            () => FacebookHandler.instance?.FBLogIn(), 300f);
+        social.GetComponent<RectTransform>()!.SizeDelta = new Vector2(300f, 50f);
+        social.GetComponentInChildren<Text>(true)!.FontSize = 24;
+        social.GameObject.AddComponent<SocialLogInText>();
 
         LanguageChooser(c, new Vector2(290f, 120f));
         KeyList(c, new Vector2(0f, -135f));

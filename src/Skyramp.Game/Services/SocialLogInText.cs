@@ -1,0 +1,27 @@
+using Skyramp.Engine;
+
+namespace Skyramp.Game;
+
+/// <summary>Keeps the social log-in button's label in step with the social SDK: "Social Log Out" when logged in, else "Social Log In".</summary>
+public sealed class SocialLogInText : Behaviour
+{
+    public const string LogInText = "Social Log In";
+    public const string LogOutText = "Social Log Out";
+
+    public Text? Label;
+
+    protected override void Awake() => Label ??= GameObject.GetComponentInChildren<Text>(true);
+
+    protected override void Update()
+    {
+        if (!Exists(Label) || FacebookHandler.instance is null)
+        {
+            return;
+        }
+        var wanted = SocialSdk.Current.IsLoggedIn ? LogOutText : LogInText;
+        if (Label!.Content != wanted)
+        {
+            Label.Content = wanted;
+        }
+    }
+}
