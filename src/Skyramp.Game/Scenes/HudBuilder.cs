@@ -163,7 +163,8 @@ public static class HudBuilder
     {
         UiKit.PillButton(card, "BtnHome", "HOME", new Vector2(-230f, y), UiArt.Bad, () => hud.InGameUIAction("Home"), 200f);
         UiKit.PillButton(card, "BtnGarage", "GARAGE", new Vector2(0f, y), UiArt.Blue, () => hud.InGameUIAction("Garage"), 200f);
-        UiKit.PillButton(card, "BtnRetry", "RETRY", new Vector2(230f, y), UiArt.Good, () => hud.InGameUIAction("Retry"), 200f);
+        UiKit.PillButton(card, "BtnRetry", "RETRY", new Vector2(230f, y), UiArt.Good, () => hud.InGameUIAction("Retry"), 200f)
+            .GameObject.AddComponent<DefaultFocus>();
     }
 
     private static GameObject BuildHelp(Transform root, InGameUIHandler hud)
