@@ -8,7 +8,7 @@ namespace Skyramp.Game;
 /// While it shows, a backdrop takes every click behind it, the back key and the gamepad's east button close it, and
 /// arrows, Tab, the d-pad and Enter or the south button move between and press its buttons. It survives scene loads.
 /// </summary>
-public abstract class OverlayScreen : Behaviour
+public abstract class OverlayScreen : Behaviour, ISelfNavigating
 {
     /// <summary>Above every game canvas, below the engine's native dialog.</summary>
     public const int SortingOrder = 31000;
