@@ -30,6 +30,12 @@ public static class EngineLoop
     internal static readonly InvokeQueue Invokes = new();
     internal static readonly CoroutineRunner Coroutines = new();
 
+    // Made once: a method group passed as a delegate would allocate a new one every frame.
+    private static readonly Action TickInvokes = Invokes.Tick;
+    private static readonly Action TickCoroutines = Coroutines.Tick;
+    private static Action? _endedSeen;
+    private static Delegate[] _endedHandlers = Array.Empty<Delegate>();
+
     /// <summary>Raised once per frame after the end-of-frame work.</summary>
     public static event Action? FrameEnded;
 
@@ -106,8 +112,8 @@ public static class EngineLoop
 
         RunStarts();
         Call(static b => b.Update(), static b => b.Hooks.Update, "Update");
-        Guarded(Invokes.Tick, "the delayed calls");
-        Guarded(Coroutines.Tick, "the timed sequences");
+        Guarded(TickInvokes, "the delayed calls");
+        Guarded(TickCoroutines, "the timed sequences");
         Call(static b => b.LateUpdate(), static b => b.Hooks.LateUpdate, "LateUpdate");
         RunSystems(FramePhase.LateFrame, dt);
     }
@@ -132,7 +138,13 @@ public static class EngineLoop
         {
             return;
         }
-        foreach (var handler in ended.GetInvocationList())
+        if (!ReferenceEquals(ended, _endedSeen))
+        {
+            // The listener list only changes when someone subscribes; reading it anew each frame would allocate.
+            _endedSeen = ended;
+            _endedHandlers = ended.GetInvocationList();
+        }
+        foreach (var handler in _endedHandlers)
         {
             try
             {
@@ -160,6 +172,8 @@ public static class EngineLoop
         Invokes.Clear();
         Coroutines.Clear();
         FrameEnded = null;
+        _endedSeen = null;
+        _endedHandlers = Array.Empty<Delegate>();
         _fixedAccumulator = 0;
         Time.Reset();
         ResetCount++;

@@ -82,7 +82,7 @@ internal static class MethodCache
         }
         catch (TargetInvocationException e) when (e.InnerException is not null)
         {
-            EngineLog.Exception(e.InnerException, $"{target.GetType().Name}.{name}");
+            EngineFaults.Report(e.InnerException, $"{target.GetType().Name}.{name}");
         }
         return true;
     }

@@ -278,7 +278,7 @@ internal sealed class TriggerTracker
                 }
                 catch (Exception e)
                 {
-                    EngineLog.Exception(e, $"{b.GetType().Name}.{(enter ? "OnTriggerEnter" : "OnTriggerExit")} on '{go.Name}'");
+                    EngineFaults.Report(e, $"{b.GetType().Name}.{(enter ? "OnTriggerEnter" : "OnTriggerExit")} on '{go.Name}'");
                 }
             }
         }

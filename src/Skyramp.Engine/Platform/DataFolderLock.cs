@@ -36,9 +36,23 @@ public sealed class DataFolderLock : IDisposable
         {
             Directory.CreateDirectory(folder);
             // FileShare.None is an exclusive flock that fails at once when another open file holds one.
-            var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.None);
+            FileStream file;
             try
             {
+                file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.None);
+            }
+            catch (UnauthorizedAccessException) when (File.Exists(path))
+            {
+                // A lock file this user can't write (a read-only folder) still takes the lock when opened to read.
+                file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None, 1, FileOptions.None);
+            }
+            try
+            {
+                if (!file.CanWrite)
+                {
+                    held = new DataFolderLock(file);
+                    return DataFolderLockResult.Held;
+                }
                 // The process id, for a person looking at the folder; the lock is what counts.
                 file.SetLength(0);
                 var text = System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId + "\n");

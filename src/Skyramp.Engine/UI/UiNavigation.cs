@@ -17,6 +17,8 @@ namespace Skyramp.Engine;
 /// <item>A new layer focuses its <see cref="DefaultFocus"/> element, or the one focused when it last showed, or its
 /// first element in reading order. A scroll view scrolls the focused element into view.</item>
 /// <item>The focus ring shows from the first navigation key and hides on a mouse click.</item>
+/// <item>It stands back while a full-screen <see cref="ScreenOverlay"/> shows or the top <see cref="ModalLayer"/> screen
+/// is <see cref="ISelfNavigating"/>.</item>
 /// </list>
 /// </summary>
 public static class UiNavigation
@@ -65,11 +67,26 @@ public static class UiNavigation
         }
     }
 
+    /// <summary>Whether the element can take the focus now: a button or field of the top layer (not under a pop-up).</summary>
+    public static bool CanFocus(GameObject element)
+    {
+        Collect();
+        foreach (var c in Candidates)
+        {
+            if (c.Element == element)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Runs after the pointer is routed, once a frame.</summary>
     internal static void Process()
     {
         _collected = false;
-        if (!Enabled)
+        // A full-screen overlay (an ad) and a modal screen with its own focus read the keys themselves.
+        if (!Enabled || ScreenOverlay.IsShowing || ModalLayer.Top is ISelfNavigating)
         {
             return;
         }
@@ -162,7 +179,8 @@ public static class UiNavigation
     internal static bool TryGetRing(out RectTransform rect)
     {
         rect = null!;
-        if (!FocusVisible || Focused is not { } go || go.GetComponent<RectTransform>() is not { } rt)
+        if (!FocusVisible || ScreenOverlay.IsShowing || ModalLayer.Top is ISelfNavigating || Focused is not { } go
+            || go.GetComponent<RectTransform>() is not { } rt)
         {
             return false;
         }

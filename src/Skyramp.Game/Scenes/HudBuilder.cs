@@ -163,7 +163,8 @@ public static class HudBuilder
     {
         UiKit.PillButton(card, "BtnHome", "HOME", new Vector2(-230f, y), UiArt.Bad, () => hud.InGameUIAction("Home"), 200f);
         UiKit.PillButton(card, "BtnGarage", "GARAGE", new Vector2(0f, y), UiArt.Blue, () => hud.InGameUIAction("Garage"), 200f);
-        UiKit.PillButton(card, "BtnRetry", "RETRY", new Vector2(230f, y), UiArt.Good, () => hud.InGameUIAction("Retry"), 200f);
+        UiKit.PillButton(card, "BtnRetry", "RETRY", new Vector2(230f, y), UiArt.Good, () => hud.InGameUIAction("Retry"), 200f)
+            .GameObject.AddComponent<DefaultFocus>();
     }
 
     private static GameObject BuildHelp(Transform root, InGameUIHandler hud)
@@ -175,7 +176,7 @@ public static class HudBuilder
             "Escape: pause\n\n" +
             "Reach the finish without falling off the course.\n" +
             "Save points let you revive after a fall.\n\n" +
-            "The clock starts when you press CONTINUE (Enter, or A on a gamepad).";
+            "The clock starts when you press CONTINUE (or Enter).";
         UiFactory.CreateText(card.Transform, "Lines", lines, 28, new Vector2(720f, 330f), TextAnchor.MiddleCenter, Color.White,
             new Vector2(0f, 0f));
         UiKit.PillButton(card.Transform, "BtnContinue", "CONTINUE", new Vector2(0f, -200f), UiArt.Good, hud.Help_Continue, 300f);

@@ -53,6 +53,7 @@ public sealed class InitSceneBuilder : SceneBuilder
         yield return 0.6f;
 
         var play = UiKit.PillButton(root, "BtnPlay", "PLAY", new Vector2(0f, -90f), UiArt.Good, StartGame, 340f);
+        play.GameObject.AddComponent<DefaultFocus>();
         play.GameObject.AddComponent<ButtonClickEffect>();
 
         var soundButton = UiKit.RoundButton(root, "BtnSound", "", Vector2.Zero, UiArt.Blue, () => SoundBtn.myScript?.SoundBtnAct(), 88f);

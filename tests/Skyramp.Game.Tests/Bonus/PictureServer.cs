@@ -26,7 +26,7 @@ public sealed class PictureServer : IAsyncDisposable
         {
             var path = context.Request.Path.Value ?? "/";
             Requests.AddOrUpdate(path, 1, static (_, n) => n + 1);
-            if (!Bodies.TryGetValue(path, out var body))
+            if (!Bodies.TryGetValue(path, out var body) && (Fallback is null || (body = Fallback(path)) is null))
             {
                 context.Response.StatusCode = 404;
                 return;
@@ -45,6 +45,9 @@ public sealed class PictureServer : IAsyncDisposable
     public ConcurrentDictionary<string, byte[]> Bodies { get; } = new();
 
     public ConcurrentDictionary<string, int> Requests { get; } = new();
+
+    /// <summary>Answers paths that have no body of their own (null: 404).</summary>
+    public Func<string, byte[]?>? Fallback { get; set; }
 
     public int RequestsOf(string path) => Requests.TryGetValue(path, out var n) ? n : 0;
 

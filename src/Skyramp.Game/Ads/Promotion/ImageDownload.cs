@@ -3,10 +3,11 @@ using Skyramp.Engine;
 namespace Skyramp.Game;
 
 /// <summary>
-/// One image download into a file, run off the main thread with a bounded size and time. It never touches game
-/// objects: the frame loop reads <see cref="IsDone"/> and <see cref="Succeeded"/> and acts on them. The body goes to a
-/// temporary file first and replaces the target only when complete, so a cut-off download never leaves a broken
-/// picture behind. A link keeps the scheme it was given.
+/// One picture download into the image cache, off the main thread and bounded in size and time (the engine's
+/// <see cref="WebDownload"/>, whose file appears only when complete). It never touches game objects: the frame loop
+/// reads <see cref="IsDone"/> and <see cref="Succeeded"/> and acts on them. A link keeps the scheme it was given. A
+/// link that can't be fetched (or any link while offline) takes the packaged picture of the same file name, if the app
+/// carries one.
 /// </summary>
 public sealed class ImageDownload : CustomYieldInstruction
 {
@@ -14,12 +15,7 @@ public sealed class ImageDownload : CustomYieldInstruction
     public const long MaxBytes = 4L * 1024 * 1024;
 
     /// <summary>The whole download, connection to last byte, must end within this time.</summary>
-    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(20);
-
-    private static readonly HttpClient Client = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
-
-    /// <summary>Where a link that can't be fetched may find a packaged copy of its picture (by the link's file name).</summary>
-    public static Func<string, byte[]?>? PackagedCopy { get; set; } = PromotionPictures.TryGet;
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(8);
 
     private readonly TaskCompletionSource _completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private volatile bool _done;
@@ -31,6 +27,9 @@ public sealed class ImageDownload : CustomYieldInstruction
         Url = url;
         Path = path;
     }
+
+    /// <summary>Where a link that can't be fetched may find a packaged copy of its picture (by the link's file name).</summary>
+    public static Func<string, byte[]?>? PackagedCopy { get; set; } = PromotionPictures.TryGet;
 
     public string Url { get; }
 
@@ -56,123 +55,49 @@ public sealed class ImageDownload : CustomYieldInstruction
             download.Finish(false, "the file name is not a plain name");
             return download;
         }
-        BackgroundWork.Track(Task.Run(() => download.RunAsync()));
+        var web = Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+        if (!web || Application.Offline)
+        {
+            // Drawing a packaged picture takes a moment: off the main thread too.
+            var reason = web ? "offline" : "not an http or https link";
+            BackgroundWork.Track(Task.Run(() => download.FallBack(reason)));
+            return download;
+        }
+        WebDownload.GetFile(url, path, Timeout, MaxBytes).WhenDone(download.Fetched);
         return download;
     }
 
-    private async Task RunAsync()
+    private void Fetched(WebDownload web)
     {
-        try
-        {
-            if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
-            {
-                if (!TryPackaged(Url))
-                {
-                    Finish(false, "not an http or https link");
-                }
-                return;
-            }
-            if (Application.Offline)
-            {
-                if (!TryPackaged(Url))
-                {
-                    Finish(false, "offline");
-                }
-                return;
-            }
-            await FetchAsync(uri).ConfigureAwait(false);
-        }
-        catch (Exception e)
-        {
-            // Nothing may escape the worker: the frame loop only ever sees the flags.
-            Finish(false, e.Message);
-        }
-    }
-
-    private async Task FetchAsync(Uri uri)
-    {
-        string? error;
-        try
-        {
-            using var cts = new CancellationTokenSource(Timeout);
-            using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode)
-            {
-                error = $"HTTP {(int)response.StatusCode}";
-            }
-            else if (response.Content.Headers.ContentLength is > MaxBytes)
-            {
-                error = $"the picture is larger than {MaxBytes} bytes";
-            }
-            else
-            {
-                await using var body = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
-                error = await SaveAsync(body, cts.Token).ConfigureAwait(false);
-            }
-        }
-        catch (OperationCanceledException)
-        {
-            error = $"no answer within {Timeout.TotalSeconds:0} s";
-        }
-        catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException)
-        {
-            error = e.Message;
-        }
-        if (error is null)
+        if (web.Error is null && new FileInfo(Path!) is { Exists: true, Length: > 0 })
         {
             Finish(true, null);
             return;
         }
-        if (!TryPackaged(Url))
-        {
-            Finish(false, error);
-        }
+        var error = web.Error ?? "the answer was empty";
+        TryDelete(Path!);
+        FallBack(error);
     }
 
-    /// <summary>Copies the body to a temporary file, refusing it past the size bound, then moves it into place.</summary>
-    private async Task<string?> SaveAsync(Stream body, CancellationToken token)
+    private void FallBack(string error)
     {
-        var temp = Path + ".part";
         try
         {
-            long total = 0;
-            var buffer = new byte[81920];
-            await using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (!TryPackaged())
             {
-                int read;
-                while ((read = await body.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
-                {
-                    total += read;
-                    if (total > MaxBytes)
-                    {
-                        break;
-                    }
-                    await file.WriteAsync(buffer.AsMemory(0, read), token).ConfigureAwait(false);
-                }
+                Finish(false, error);
             }
-            if (total > MaxBytes)
-            {
-                File.Delete(temp);
-                return $"the picture is larger than {MaxBytes} bytes";
-            }
-            if (total == 0)
-            {
-                File.Delete(temp);
-                return "the answer was empty";
-            }
-            File.Move(temp, Path!, overwrite: true);
-            return null;
         }
-        catch
+        catch (Exception e)
         {
-            TryDelete(temp);
-            throw;
+            // Nothing may escape the worker: the frame loop only ever sees the flags.
+            Finish(false, error + "; " + e.Message);
         }
     }
 
-    private bool TryPackaged(string? url)
+    private bool TryPackaged()
     {
-        var name = FileNameOf(url);
+        var name = FileNameOf(Url);
         var bytes = name is null ? null : PackagedCopy?.Invoke(name);
         if (bytes is null || bytes.Length == 0)
         {

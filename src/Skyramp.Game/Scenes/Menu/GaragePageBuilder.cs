@@ -48,7 +48,8 @@ public static class GaragePageBuilder
         next.Transform.Find("Icon")!.GameObject.AddComponent<FollowImageEnabled>().Source = garage.Btn_NextCar;
 
         var bottom = UiFactory.CreateElement(t, "Actions", new Vector2(1000f, 120f), Vector2.Zero);
-        UiKit.Anchor(bottom, new Vector2(0.5f, 0f), new Vector2(0f, 34f));
+        // Clear of the banner along the bottom edge.
+        UiKit.Anchor(bottom, new Vector2(0.5f, 0f), new Vector2(0f, 100f));
         MenuUi.Enter(bottom.GameObject, TweenHandler.e_EffectType.Slide, TweenHandler.e_SlideFrom.Down, 0.05f);
 
         var locked = UiFactory.CreateElement(bottom.Transform, "LockedGroup", new Vector2(1000f, 120f), Vector2.Zero);

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Skyramp.Engine;
+
+namespace Skyramp.Game.Tests.EndToEnd;
+
+/// <summary>
+/// The player's path with no mouse: from the start screen to a finished level and back to the garage, once with the
+/// keyboard alone and once with a gamepad's buttons alone. The test chooses keys as a player looking at the screen
+/// would (Tab along, or the d-pad towards the button it wants), and presses nothing else.
+/// </summary>
+public sealed class KeysOnlyPathTests : GameTestBase
+{
+    private readonly ScriptedInput _input = new();
+    private bool _pad;
+    private readonly List<string> _log = new();
+
+    public KeysOnlyPathTests() => _input.GamepadConnected = true;
+
+    public override void Dispose()
+    {
+        Input.UseBackend(null);
+        LoadingManager.SceneName = string.Empty;
+        base.Dispose();
+    }
+
+    private void Frames(int n) => Host.RunFrames(n);
+
+    private void Tap(KeyCode key, GamepadButton button)
+    {
+        if (_pad)
+        {
+            _input.TapGamepad(button);
+        }
+        else
+        {
+            _input.Tap(key);
+        }
+        Frames(4);
+    }
+
+    private static RectTransform? Find(string name) =>
+        GameObject.Find(name) is { ActiveInHierarchy: true } go ? go.GetComponent<RectTransform>() : null;
+
+    /// <summary>
+    /// Moves the focus onto the named button: Tab on the keyboard; on the gamepad the d-pad along the axis the button
+    /// lies farther along, switching axis when a press got no closer. A dialog in the way is answered "not now" first,
+    /// and a pop-up over the button is closed with the back key.
+    /// </summary>
+    private void FocusOn(string name)
+    {
+        Assert.True(Host.RunUntil(() => Find(name) is not null || NativeDialog.IsOpen, 600), $"no '{name}' showed");
+        if (NativeDialog.IsOpen && !name.StartsWith("Dialog", StringComparison.Ordinal))
+        {
+            _log.Add("dialog: " + NativeDialog.Title);
+            PressOn(GameObject.Find("DialogNegative") is not null ? "DialogNegative" : "DialogPositive");
+            Assert.True(Host.RunUntil(() => Find(name) is not null, 600), $"no '{name}' showed");
+        }
+        // Something else on top: the welcome gift is collected, anything else (an offer, a pop-up) is closed with
+        // the back key, as a player would.
+        for (var closes = 0; !UiNavigation.CanFocus(Find(name)!.GameObject); closes++)
+        {
+            Assert.True(closes < 6, $"'{name}' stays covered ({string.Join(", ", _log)})");
+            if (Find("Btn_WelcomeCollect") is { } collect && UiNavigation.CanFocus(collect.GameObject))
+            {
+                PressOn("Btn_WelcomeCollect");
+            }
+            else
+            {
+                _log.Add($"back (over {ModalLayer.Top})");
+                Tap(KeyCode.Escape, GamepadButton.East);
+            }
+            Frames(30);
+            Assert.True(Host.RunUntil(() => Find(name) is not null, 600), $"no '{name}' after closing what covered it");
+        }
+        var tries = 0;
+        var otherAxis = false;
+        while (UiNavigation.Focused?.Name != name)
+        {
+            Assert.True(++tries < 40, $"could not bring the focus to '{name}' (it is on '{UiNavigation.Focused?.Name}'; {string.Join(", ", _log)})");
+            if (!_pad)
+            {
+                Tap(KeyCode.Tab, GamepadButton.DpadDown);
+            }
+            else
+            {
+                var target = Find(name)!.ScreenCenter;
+                var from = UiNavigation.Focused?.GetComponent<RectTransform>()?.ScreenCenter ?? new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+                var d = target - from;
+                var horizontal = MathF.Abs(d.X) > MathF.Abs(d.Y) != otherAxis;
+                var button = horizontal ? d.X > 0 ? GamepadButton.DpadRight : GamepadButton.DpadLeft
+                    : d.Y > 0 ? GamepadButton.DpadDown : GamepadButton.DpadUp;
+                _input.TapGamepad(button);
+                Frames(4);
+                var now = UiNavigation.Focused?.GetComponent<RectTransform>()?.ScreenCenter ?? from;
+                if (UiNavigation.FocusVisible && Vector2.Distance(now, target) >= Vector2.Distance(from, target) - 1f)
+                {
+                    otherAxis = !otherAxis;
+                }
+            }
+            _log.Add(UiNavigation.Focused?.Name ?? "-");
+        }
+    }
+
+    private void PressOn(string name)
+    {
+        FocusOn(name);
+        Tap(KeyCode.Return, GamepadButton.South);
+    }
+
+    private bool InScene(string scene, int frames = 900) => Host.RunUntil(() => SceneManager.ActiveScene.Name == scene, frames);
+
+    public static TheoryData<bool> Devices => new() { false, true };
+
+    [Theory]
+    [MemberData(nameof(Devices))]
+    public void Start_screen_to_a_finished_level_and_back_to_the_garage_without_the_mouse(bool pad)
+    {
+        _pad = pad;
+        Screen.Width = 1280;
+        Screen.Height = 720;
+        Input.UseBackend(_input);
+        StaticVariables._iSelectedVechicle = 0;
+        GameScenes.RegisterAll();
+        SceneManager.LoadScene(GameScenes.Init);
+        Frames(2);
+
+        PressOn("BtnPlay");
+        Assert.True(InScene(GameScenes.Menu));
+        Frames(30);
+
+        PressOn("BtnPlay");
+        PressOn("Level1");
+        Assert.True(InScene(GameScenes.Levels));
+        var gm = GameManager.Instance!;
+
+        // The first level's help holds the car until it is dismissed.
+        PressOn("BtnContinue");
+        if (pad)
+        {
+            _input.PressGamepad(GamepadButton.South);
+        }
+        else
+        {
+            _input.Press(KeyCode.UpArrow);
+        }
+        Assert.True(Host.RunUntil(() => gm.CurrentGameState != GameState.GamePlay, 60 * 120), "level 1 not over in 120 s");
+        _input.Release(KeyCode.UpArrow);
+        _input.ReleaseGamepad(GamepadButton.South);
+        Assert.Equal(GameState.LevelComplete, gm.CurrentGameState);
+        Assert.True(Host.RunUntil(() => InGameUIHandler.Instance?.LevelComplete?.ActiveSelf == true, 300));
+        Assert.Equal(2, StaticVariables._iUnlockedLevels);
+
+        PressOn("BtnGarage");
+        Assert.True(InScene(GameScenes.Menu));
+        Frames(30);
+        Assert.Equal(MenuHandler.GameState.Garage, MenuHandler.Instance!.CurrentPage);
+    }
+}
