@@ -9,7 +9,7 @@ namespace Skyramp.Game;
 /// navigation; the back key (and the gamepad's B, which reads as it) closes it without reaching the game. It survives
 /// scene loads.
 /// </summary>
-public abstract class OverlayScreen : Behaviour, ISelfNavigating
+public abstract class OverlayScreen : Behaviour
 {
     /// <summary>Above every game canvas and the banner; below a full-screen ad (which stands for another app in front) and the native dialog.</summary>
     public const int SortingOrder = ScreenOverlay.SortingOrder - 1000;
