@@ -27,6 +27,7 @@ public static class GiftPageBuilder
             new Vector2(420f, 90f), new Vector2(110f, 20f));
         var watch = MenuUi.Pill(c, "Btn_FreeCoins", "gift_watch", "WATCH VIDEO", new Vector2(110f, -90f), Color.Hex("#B05CE8"),
             () => GaragePageBuilder.RewardVideo(0), 330f, 84f, 30);
+        watch.GameObject.AddComponent<DefaultFocus>();
         var icon = UiFactory.CreateImage(watch.Transform, "Icon", new Vector2(46f, 46f), Color.White, MenuArt.Video, new Vector2(-125f, 0f));
         icon.RaycastTarget = false;
 
