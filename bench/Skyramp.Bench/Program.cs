@@ -27,6 +27,7 @@ public static class Program
         ("promotion-pictures", "DIR    write the promotion pictures the app carries (menu ad, tiles) as PNG files", PromotionPicturesDump.Run),
         ("first-frame", "[RUNS]      time from process start to the first start-screen frame, beside a raylib-only program (window)", FirstFrameBench.Run),
         ("first-frame-raw", "        the raylib-only side of first-frame", FirstFrameBench.RunRaw),
+        ("menu-build", "             course pictures, menu scene build and a headless menu frame", MenuBuildBench.Run),
         ("physics-step", "[rows]     physics step cost on a course-sized mesh with one vehicle", PhysicsStepBenchmark.Run),
     };
 

@@ -25,6 +25,8 @@ public static class SoundsDump
             (() => GameSounds.MenuMusic, true), (() => GameSounds.GarageMusic, true),
             (() => GameSounds.LevelSelectionMusic, true), (() => GameSounds.InGameMusic, true),
             (() => Skyramp.Vehicles.EngineToneClip.Shared, true),
+            (() => Skyramp.Vehicles.FeelClips.Squeal, true), (() => Skyramp.Vehicles.FeelClips.WindRush, true),
+            (() => Skyramp.Vehicles.FeelClips.Thump, false),
             (() => GameSounds.ButtonClick, false), (() => GameSounds.LevelComplete, false), (() => GameSounds.LevelFailed, false),
         };
         foreach (var (make, loop) in clips)

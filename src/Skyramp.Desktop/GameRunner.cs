@@ -9,6 +9,8 @@ public sealed class GameRunner
 {
     private readonly LaunchOptions _options;
     private InputScript? _script;
+    private WindowHost? _window;
+    private Task? _art;
 
     /// <summary>The exit code of a second instance on a data folder that one already uses.</summary>
     public const int AlreadyRunningExitCode = 3;
@@ -37,7 +39,13 @@ public sealed class GameRunner
             return AlreadyRunningExitCode;
         }
         EngineLog.OpenFile(Path.Combine(Application.DataPath, "logs", "engine.log"));
-        PlayerPrefs.Use(SqlitePrefsStore.OpenOrRecover(Application.DataPath));
+        // The store opens on a worker while the window opens here: each takes tens of milliseconds before the first frame.
+        var storeOpening = Task.Run(() => SqlitePrefsStore.OpenOrRecover(Application.DataPath));
+        if (!_options.Headless && !_options.ValidateLevels)
+        {
+            OpenWindow();
+        }
+        PlayerPrefs.Use(storeOpening.Result);
         using var signals = QuitSignals.Install();
         var code = 1;
         try
@@ -59,6 +67,7 @@ public sealed class GameRunner
             }
             PlayerPrefs.Store.Dispose();
             PlayerPrefs.Use(new MemoryPrefsStore(), disposeOld: false);
+            _window?.Dispose();
             EngineLog.CloseFile();
             Application.UnlockDataFolder();
         }
@@ -143,12 +152,16 @@ public sealed class GameRunner
         });
     }
 
-    private bool RunWindow(Func<bool> shouldQuit)
+    /// <summary>
+    /// Opens the window, with the start screen's pictures painted and the fonts looked up (fontconfig runs a process
+    /// each) on workers meanwhile, so the first frame waits for neither. Leaves <see cref="_window"/> null when no window
+    /// can be opened; <see cref="RunWindow"/> reports it.
+    /// </summary>
+    private void OpenWindow()
     {
         var (width, height) = _options.WindowSize ?? (1280, 720);
-        using var window = new WindowHost(width, height) { ShouldQuit = shouldQuit };
-        // Looking the fonts up asks fontconfig (a process each); done while the window opens, the first frame doesn't wait for it.
-        var art = Task.Run(InitSceneBuilder.PaintArt);
+        var window = new WindowHost(width, height);
+        _art = Task.Run(InitSceneBuilder.PaintArt);
         var language = FontLocator.Language;
         _ = Task.Run(() =>
         {
@@ -158,13 +171,24 @@ public sealed class GameRunner
         try
         {
             window.Open();
+            _window = window;
         }
         catch (InvalidOperationException e)
         {
             EngineLog.Error(e.Message);
+            window.Dispose();
+        }
+    }
+
+    private bool RunWindow(Func<bool> shouldQuit)
+    {
+        var window = _window;
+        if (window is null)
+        {
             Console.Error.WriteLine("skyramp-stunts: no window could be opened (is a display available?); --headless runs without one");
             return false;
         }
+        window.ShouldQuit = shouldQuit;
         Input.UseBackend(new RaylibInput());
         if (_script is not null)
         {
@@ -174,7 +198,7 @@ public sealed class GameRunner
         try
         {
             // Made meanwhile; waiting here keeps the scene's build from painting them a second time.
-            art.Wait();
+            _art?.Wait();
         }
         catch (AggregateException e)
         {

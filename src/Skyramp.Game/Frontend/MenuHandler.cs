@@ -70,7 +70,7 @@ public sealed class MenuHandler : Behaviour, ICoinLabels
     protected override void Update()
     {
         // Escape presses the back control of the page on show; the home page leaves it to the exit page.
-        if (!Input.BackPressed || CurrentPage == GameState.Menu)
+        if (!Input.BackPressed || CurrentPage == GameState.Menu || ModalLayer.TakesBackKey)
         {
             return;
         }

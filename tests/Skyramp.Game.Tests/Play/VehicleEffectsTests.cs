@@ -44,6 +44,14 @@ public sealed class VehicleEffectsTests : PlayTestBase
         Host.RunSeconds(0.6f);
         Assert.True(marks.Laid > 0, "marks laid while sliding");
         Assert.Contains(marks.Mesh!.Colors, c => c.A > 0f);
+        // On the floor (its top is y = 0), facing up, so they show from above.
+        for (var q = 0; q < Math.Min(marks.Laid, SkidMarks.Capacity); q++)
+        {
+            var v = marks.Mesh.Vertices;
+            Assert.InRange(v[q * 4].Y, 0.005f, 0.06f);
+            var n = Vector3.Cross(v[q * 4 + 1] - v[q * 4], v[q * 4 + 2] - v[q * 4]);
+            Assert.True(n.Y > 0f, $"quad {q} faces down");
+        }
 
         car.SetActive(false);
         Assert.False(marks.GameObject.ActiveSelf);

@@ -125,4 +125,52 @@ public sealed class SocialTests : ServicesTestBase
         Assert.Equal(SocialLogInText.LogInText, button.GetComponentInChildren<Text>()!.Content);
         _ = label;
     }
+
+    private static void Tap(ScriptedInput input, Action<ScriptedInput> down, Action<ScriptedInput> up, HeadlessHost host)
+    {
+        down(input);
+        host.RunFrames(1);
+        up(input);
+        host.RunFrames(1);
+    }
+
+    [Fact]
+    public void The_dialog_works_with_keys_and_a_gamepad()
+    {
+        var handler = StartSocial();
+        var input = new ScriptedInput { GamepadConnected = true };
+        Input.UseBackend(input);
+        handler.FBLogIn();
+        Run(0.1f);
+        var dialog = _sdk.Permissions;
+        Tap(input, i => i.PressGamepad(GamepadButton.DpadRight), i => i.ReleaseGamepad(GamepadButton.DpadRight), Host);
+        Assert.Equal("Btn_PermissionsContinue", UiNavigation.Focused?.Name);
+
+        // Left and up reach the e-mail tick box and Enter unticks it; the d-pad comes back down to CONTINUE and A presses it.
+        Tap(input, i => i.Press(KeyCode.LeftArrow), i => i.Release(KeyCode.LeftArrow), Host);
+        Assert.Equal("Btn_PermissionsCancel", UiNavigation.Focused?.Name);
+        Tap(input, i => i.Press(KeyCode.UpArrow), i => i.Release(KeyCode.UpArrow), Host);
+        Assert.Equal("Toggle", UiNavigation.Focused?.Name);
+        Tap(input, i => i.Press(KeyCode.Return), i => i.Release(KeyCode.Return), Host);
+        Assert.False(dialog.IsTicked(1));
+        Assert.True(dialog.IsShowing);
+        Tap(input, i => i.PressGamepad(GamepadButton.DpadDown), i => i.ReleaseGamepad(GamepadButton.DpadDown), Host);
+        if (UiNavigation.Focused?.Name == "Btn_PermissionsCancel")
+        {
+            Tap(input, i => i.PressGamepad(GamepadButton.DpadRight), i => i.ReleaseGamepad(GamepadButton.DpadRight), Host);
+        }
+        Assert.Equal("Btn_PermissionsContinue", UiNavigation.Focused?.Name);
+        Tap(input, i => i.PressGamepad(GamepadButton.South), i => i.ReleaseGamepad(GamepadButton.South), Host);
+        Assert.True(_sdk.IsLoggedIn);
+        Assert.Equal(new[] { "public_profile" }, _sdk.Session.GrantedPermissions);
+
+        // The east button backs out of the next log-in.
+        handler.FBLogIn();
+        handler.FBLogIn();
+        Run(0.1f);
+        Assert.True(dialog.IsShowing);
+        Tap(input, i => i.PressGamepad(GamepadButton.East), i => i.ReleaseGamepad(GamepadButton.East), Host);
+        Assert.False(dialog.IsShowing);
+        Assert.False(_sdk.IsLoggedIn);
+    }
 }

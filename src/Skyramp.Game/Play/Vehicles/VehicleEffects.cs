@@ -52,7 +52,7 @@ public sealed class VehicleEffects : Behaviour
         dust.SpeedMax = 2.5f;
         dust.StartSize = 0.5f;
         dust.EndSize = 1.8f;
-        dust.Colors = new[] { Color.Hex("#D8CFC0").WithAlpha(0.55f), Color.Hex("#C4B8A6").WithAlpha(0.5f), Color.Hex("#E8E2D8").WithAlpha(0.45f) };
+        dust.Colors = new[] { Color.Hex("#F2EDE4").WithAlpha(0.6f), Color.Hex("#E4DCCF").WithAlpha(0.55f), Color.Hex("#FFFFFF").WithAlpha(0.5f) };
         dust.GravityScale = -0.05f;
         dust.Drag = 1.6f;
         dust.SpreadAngle = 70f;

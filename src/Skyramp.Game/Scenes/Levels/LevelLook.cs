@@ -110,15 +110,39 @@ public static class LevelLook
     /// <summary>A fixed sibling at the same pose as a spinning part; the builder gets the world's down in that pose.</summary>
     private static void Stand(GameObject spinning, string name, Action<ModelKit, Vector3> build)
     {
+        var kit = new ModelKit();
+        build(kit, Vector3.Normalize(Vector3.Transform(-Vector3.UnitY, Quaternion.Inverse(spinning.Transform.LocalRotation))));
+        if (Batch is not null)
+        {
+            Batch.AddDecor(kit.Build(name), spinning.Transform.LocalToWorld);
+            return;
+        }
         var stand = new GameObject(spinning.Name + " " + name, spinning.Transform.Parent);
         stand.Transform.LocalPosition = spinning.Transform.LocalPosition;
         stand.Transform.LocalRotation = spinning.Transform.LocalRotation;
-        var kit = new ModelKit();
-        build(kit, Vector3.Normalize(Vector3.Transform(-Vector3.UnitY, Quaternion.Inverse(spinning.Transform.LocalRotation))));
         var r = stand.AddComponent<MeshRenderer>();
         r.Mesh = kit.Build(name);
         r.Material = VertexColored;
     }
+
+    /// <summary>While a level's content is built, its fixed decoration goes into one batch (see <see cref="DecorBatch"/>).</summary>
+    internal static DecorBatch? Batch { get; private set; }
+
+    internal static void BeginLevel(Transform root) => Batch = new DecorBatch(root);
+
+    internal static void EndLevel()
+    {
+        Batch?.Finish(VertexColored, BannerMaterial);
+        Batch = null;
+    }
+
+    private static Material? _bannerMaterial;
+
+    private static Material BannerMaterial => _bannerMaterial ??= new Material(Color.White, SignArt.BannerAtlas, "banners")
+    {
+        Specular = 0.1f,
+        Emission = Color.Hex("#202020"),
+    };
 
     /// <summary>A sign: its textured face on the sign's own object (colour cycles tint it), the frame and posts as a child.</summary>
     private static void Sign(GameObject go, SceneObjectData data, Color color)
@@ -128,9 +152,14 @@ public static class LevelLook
         face.CastShadows = false;
         // Each sign has its own material so colour-cycling signs change only themselves.
         face.Material = new Material(color, SignArt.Face(data.Text ?? ""), "sign") { Specular = 0.1f, Emission = Color.Hex("#1A1A1A") };
-        var frame = new GameObject("Frame", go.Transform);
         var kit = new ModelKit();
         PropModels.SignFrame(kit, data.Size);
+        if (Batch is not null)
+        {
+            Batch.AddDecor(kit.Build("sign frame"), go.Transform.LocalToWorld);
+            return;
+        }
+        var frame = new GameObject("Frame", go.Transform);
         var r = frame.AddComponent<MeshRenderer>();
         r.Mesh = kit.Build("sign frame");
         r.Material = VertexColored;
@@ -147,12 +176,9 @@ public static class LevelLook
     {
     }
 
-    private static readonly Dictionary<string, Material> Banners = new(StringComparer.Ordinal);
-
     /// <summary>An arch over the road: striped pillars, a beam and a banner with its word on both sides.</summary>
     private static void Gate(GameObject parent, Vector3 size, Color color, string text, string name)
     {
-        var arch = new GameObject(name, parent.Transform);
         var kit = new ModelKit();
         var bottom = -size.Y / 2f;
         var h = size.Y + 1.5f;
@@ -171,21 +197,24 @@ public static class LevelLook
         }
         var beamY = bottom + h - 0.7f;
         kit.Box(new Vector3(0, beamY, 0), new Vector3(half * 2f + 0.7f, 1.6f, 0.5f), color);
+        var banner = PropModels.SignFace(new Vector3(half * 2f - 0.4f, 1.4f, 0.5f), SignArt.BannerRow(text));
+        var bannerAt = Matrix4x4.CreateTranslation(0, beamY, 0);
+        if (Batch is not null)
+        {
+            Batch.AddDecor(kit.Build(name), parent.Transform.LocalToWorld);
+            Batch.AddBanner(banner, bannerAt * parent.Transform.LocalToWorld);
+            return;
+        }
+        var arch = new GameObject(name, parent.Transform);
         var r = arch.AddComponent<MeshRenderer>();
         r.Mesh = kit.Build(name);
         r.Material = VertexColored;
-
-        var banner = new GameObject("Banner", arch.Transform);
-        banner.Transform.LocalPosition = new Vector3(0, beamY, 0);
-        var br = banner.AddComponent<MeshRenderer>();
-        br.Mesh = PropModels.SignFace(new Vector3(half * 2f - 0.4f, 1.4f, 0.5f));
+        var bannerObject = new GameObject("Banner", arch.Transform);
+        bannerObject.Transform.LocalPosition = new Vector3(0, beamY, 0);
+        var br = bannerObject.AddComponent<MeshRenderer>();
+        br.Mesh = banner;
         br.CastShadows = false;
-        if (!Banners.TryGetValue(text, out var m))
-        {
-            m = new Material(Color.White, SignArt.Banner(text, color), "banner " + text) { Specular = 0.1f, Emission = Color.Hex("#202020") };
-            Banners[text] = m;
-        }
-        br.Material = m;
+        br.Material = BannerMaterial;
     }
 
     public static ParticleEffect Particles(GameObject go, string preset)

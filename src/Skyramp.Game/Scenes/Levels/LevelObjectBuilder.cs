@@ -47,10 +47,18 @@ public sealed class LevelObjectBuilder
         var holder = new GameObject("Content", root.Transform);
         holder.SetActive(false);
         var b = new LevelObjectBuilder(level) { _root = holder, _manager = root.GetComponent<SavePointManager>()! };
-        b.BuildPieces();
-        b.BuildTriggers();
-        b.BuildParticles();
-        b.BuildProps();
+        LevelLook.BeginLevel(holder.Transform);
+        try
+        {
+            b.BuildPieces();
+            b.BuildTriggers();
+            b.BuildParticles();
+            b.BuildProps();
+        }
+        finally
+        {
+            LevelLook.EndLevel();
+        }
         return holder;
     }
 

@@ -174,14 +174,19 @@ public static class PropModels
     }
 
     /// <summary>The sign's board face, front (+Z) and back, mapped once across the texture so the words read from either side.</summary>
-    public static Mesh SignFace(Vector3 s)
+    public static Mesh SignFace(Vector3 s) => SignFace(s, new Vector4(0, 0, 1, 1));
+
+    /// <summary>The same face mapped onto part of a texture: <paramref name="uv"/> is (left, top, right, bottom).</summary>
+    public static Mesh SignFace(Vector3 s, Vector4 uv)
     {
         var parts = new MeshParts(8);
         float x = s.X / 2f * 0.96f, y = s.Y / 2f * 0.94f, z = s.Z / 2f + 0.012f;
-        parts.Quad(new Vector3(-x, y, z), new Vector3(-x, -y, z), new Vector3(x, -y, z), new Vector3(x, y, z),
-            new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0));
-        parts.Quad(new Vector3(x, y, -z), new Vector3(x, -y, -z), new Vector3(-x, -y, -z), new Vector3(-x, y, -z),
-            new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0));
+        var tl = new Vector2(uv.X, uv.Y);
+        var bl = new Vector2(uv.X, uv.W);
+        var br = new Vector2(uv.Z, uv.W);
+        var tr = new Vector2(uv.Z, uv.Y);
+        parts.Quad(new Vector3(-x, y, z), new Vector3(-x, -y, z), new Vector3(x, -y, z), new Vector3(x, y, z), tl, bl, br, tr);
+        parts.Quad(new Vector3(x, y, -z), new Vector3(x, -y, -z), new Vector3(-x, -y, -z), new Vector3(-x, y, -z), tl, bl, br, tr);
         return parts.ToMesh("sign face");
     }
 

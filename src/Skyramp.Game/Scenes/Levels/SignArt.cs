@@ -55,6 +55,41 @@ public static class SignArt
         return t;
     }
 
+    private static readonly (string Text, string Band)[] BannerWords =
+    {
+        ("START", "#2F80ED"),
+        ("CHECKPOINT", "#2DBE60"),
+        ("FINISH", "#FFB400"),
+    };
+
+    private static Texture2D? _atlas;
+
+    /// <summary>The arch banners stacked in one texture (one row each), so every arch of a level draws together.</summary>
+    public static Texture2D BannerAtlas => _atlas ??= MakeAtlas();
+
+    /// <summary>Where a word's banner sits in <see cref="BannerAtlas"/>, as (left, top, right, bottom); unknown words get the last row.</summary>
+    public static Vector4 BannerRow(string text)
+    {
+        var row = Array.FindIndex(BannerWords, w => w.Text == text);
+        row = row < 0 ? BannerWords.Length - 1 : row;
+        var n = (float)BannerWords.Length;
+        // Half a texel in from each row's edge so smooth sampling never bleeds into the next word.
+        var inset = 0.5f / (64f * n);
+        return new Vector4(0f, row / n + inset, 1f, (row + 1) / n - inset);
+    }
+
+    private static Texture2D MakeAtlas()
+    {
+        var atlas = new Texture2D(512, 64 * BannerWords.Length, "banner atlas") { Repeat = false };
+        for (var i = 0; i < BannerWords.Length; i++)
+        {
+            var band = Banner(BannerWords[i].Text, Color.Hex(BannerWords[i].Band));
+            Array.Copy(band.Pixels, 0, atlas.Pixels, i * band.Pixels.Length, band.Pixels.Length);
+        }
+        atlas.Apply();
+        return atlas;
+    }
+
     /// <summary>A long banner (8:1) for start, checkpoint and finish arches: words between two chequered ends.</summary>
     public static Texture2D Banner(string text, Color band)
     {

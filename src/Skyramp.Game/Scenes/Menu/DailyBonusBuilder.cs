@@ -93,6 +93,7 @@ public static class DailyBonusBuilder
 
         var claim = UiKit.PillButton(panel.Transform, "Btn_ClaimBtn", "CLAIM", new Vector2(0f, -210f), UiArt.Accent, m.CollecctBonus, 320f);
         m.Btn_ClaimBtn = claim.GameObject;
+        claim.GameObject.AddComponent<DefaultFocus>();
         var share = UiKit.PillButton(panel.Transform, "Btn_DailyShare", "SHARE", new Vector2(400f, -210f), UiArt.Blue, m.BtnAct_Share, 200f);
         share.GameObject.AddComponent<ButtonClickEffect>();
         return m;

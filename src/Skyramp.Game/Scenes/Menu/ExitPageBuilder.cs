@@ -47,7 +47,9 @@ public static class ExitPageBuilder
             TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.8f), new Vector2(0f, -172f));
         UiKit.PillButton(card.Transform, "Btn_Exit", "EXIT", new Vector2(-150f, -238f), UiArt.Bad, h.ExitGame, 260f);
         UiKit.PillButton(card.Transform, "Btn_RateIt", "RATE", new Vector2(150f, -238f), UiArt.Good, h.RateIt, 260f);
-        UiKit.RoundButton(card.Transform, "Btn_ExitClose", "X", new Vector2(516f, 286f), UiArt.Bad, h.SetExitPage, 64f);
+        // Enter on the page keeps playing rather than quitting.
+        UiKit.RoundButton(card.Transform, "Btn_ExitClose", "X", new Vector2(516f, 286f), UiArt.Bad, h.SetExitPage, 64f)
+            .GameObject.AddComponent<DefaultFocus>();
 
         holder.SetActive(true);
         return h;

@@ -17,7 +17,10 @@ public static class GaragePageBuilder
 
         // A transparent layer under the controls: taps on the vehicle go through it to the garage.
         var tapLayer = UiFactory.CreatePanel(t, "VehicleTap", new Color(1f, 1f, 1f, 0f));
-        tapLayer.GameObject.AddComponent<Button>().OnClick.AddListener(garage.RayCastImplementation);
+        var tap = tapLayer.GameObject.AddComponent<Button>();
+        tap.OnClick.AddListener(garage.RayCastImplementation);
+        // Only the pointer taps the vehicle; keyboard and gamepad focus skips this layer.
+        tap.Navigable = false;
 
         MenuUi.BackButton(t, () => menu.Menu_Action("Menu"));
 
@@ -48,7 +51,8 @@ public static class GaragePageBuilder
         next.Transform.Find("Icon")!.GameObject.AddComponent<FollowImageEnabled>().Source = garage.Btn_NextCar;
 
         var bottom = UiFactory.CreateElement(t, "Actions", new Vector2(1000f, 120f), Vector2.Zero);
-        UiKit.Anchor(bottom, new Vector2(0.5f, 0f), new Vector2(0f, 34f));
+        // Clear of the banner along the bottom edge.
+        UiKit.Anchor(bottom, new Vector2(0.5f, 0f), new Vector2(0f, 100f));
         MenuUi.Enter(bottom.GameObject, TweenHandler.e_EffectType.Slide, TweenHandler.e_SlideFrom.Down, 0.05f);
 
         var locked = UiFactory.CreateElement(bottom.Transform, "LockedGroup", new Vector2(1000f, 120f), Vector2.Zero);
@@ -79,6 +83,8 @@ public static class GaragePageBuilder
         var playIcon = UiFactory.CreateImage(play.Transform, "Icon", new Vector2(48f, 48f), Color.White, MenuArt.Play, new Vector2(-125f, 0f));
         playIcon.RaycastTarget = false;
 
+        buy.GameObject.AddComponent<DefaultFocus>();
+        play.GameObject.AddComponent<DefaultFocus>();
         garage.Btn_BuyCar = buy.GameObject;
         garage.Btn_BuyCarVideo = video.GameObject;
         garage.Btn_Play = play.GameObject;

@@ -90,8 +90,11 @@ public static class GarageSetBuilder
         orbit.yMinLimit = 6f;
         orbit.yMaxLimit = 50f;
         orbit.targetPos = Vector3.Zero;
+        // Quick enough that the next vehicle is framed by the time its name has changed.
+        orbit.f_PosLerpSpeed = 6f;
         var cameraObject = new GameObject("MainCamera", rig.Transform) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 1.2f, -8.5f);
+        // Below the orbit line, so the vehicle sits above the buttons along the bottom.
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 0.4f, -8.2f);
         cameraObject.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;

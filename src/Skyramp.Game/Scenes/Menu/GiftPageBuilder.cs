@@ -13,7 +13,7 @@ public static class GiftPageBuilder
         MenuUi.Title(t, "gift_title", "GIFT");
         MenuUi.BackButton(t, () => menu.Menu_Action("Menu"));
 
-        var card = MenuUi.Card(t, "FreeCoinsCard", new Vector2(760f, 330f), new Vector2(0f, 60f));
+        var card = MenuUi.Card(t, "FreeCoinsCard", new Vector2(760f, 320f), new Vector2(0f, 80f));
         MenuUi.Enter(card.GameObject, TweenHandler.e_EffectType.Scale, delay: 0.05f);
         var c = card.Transform;
         var glow = UiFactory.CreateImage(c, "Glow", new Vector2(260f, 260f), UiArt.Accent.WithAlpha(0.5f), UiArt.Glow, new Vector2(-230f, 10f));
@@ -27,10 +27,11 @@ public static class GiftPageBuilder
             new Vector2(420f, 90f), new Vector2(110f, 20f));
         var watch = MenuUi.Pill(c, "Btn_FreeCoins", "gift_watch", "WATCH VIDEO", new Vector2(110f, -90f), Color.Hex("#B05CE8"),
             () => GaragePageBuilder.RewardVideo(0), 330f, 84f, 30);
+        watch.GameObject.AddComponent<DefaultFocus>();
         var icon = UiFactory.CreateImage(watch.Transform, "Icon", new Vector2(46f, 46f), Color.White, MenuArt.Video, new Vector2(-125f, 0f));
         icon.RaycastTarget = false;
 
-        followSlot = UiFactory.CreateElement(t, "FollowSlot", new Vector2(1000f, 150f), new Vector2(0f, -215f));
+        followSlot = UiFactory.CreateElement(t, "FollowSlot", new Vector2(1000f, 150f), new Vector2(0f, -160f));
         MenuUi.Enter(followSlot.GameObject, TweenHandler.e_EffectType.Slide, TweenHandler.e_SlideFrom.Down, 0.1f);
         return page;
     }

@@ -26,6 +26,7 @@ public static class HomePageBuilder
         var playIcon = UiFactory.CreateImage(play.Transform, "Icon", new Vector2(54f, 54f), Color.White, MenuArt.Play, new Vector2(-130f, 0f));
         playIcon.RaycastTarget = false;
         MenuUi.Enter(play.GameObject, TweenHandler.e_EffectType.Scale, delay: 0.05f);
+        play.GameObject.AddComponent<DefaultFocus>();
 
         var row = UiFactory.CreateElement(t, "MainButtons", new Vector2(960f, 110f), new Vector2(0f, -190f));
         Tile(row.Transform, "BtnGarage", "home_garage", "GARAGE", MenuArt.Car, new Vector2(-310f, 0f), UiArt.Accent, () => menu.Menu_Action("Garage"));

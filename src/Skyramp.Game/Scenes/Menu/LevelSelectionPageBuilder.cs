@@ -32,7 +32,7 @@ public static class LevelSelectionPageBuilder
         var handler = handlerObject.AddComponent<LevelSelectionHandler>();
         handler.UnlockedColor = Color.White;
 
-        var strip = UiFactory.CreateElement(t, "Strip", new Vector2(ViewportWidth, ButtonHeight + 20f), new Vector2(0f, -10f));
+        var strip = UiFactory.CreateElement(t, "Strip", new Vector2(ViewportWidth, ButtonHeight + 20f), new Vector2(0f, 20f));
         MenuUi.Enter(strip.GameObject, TweenHandler.e_EffectType.Slide, TweenHandler.e_SlideFrom.Right, 0.05f);
         var viewport = UiFactory.CreateStretched(strip.Transform, "Viewport");
         viewport.GameObject.AddComponent<RectMask>();
@@ -49,7 +49,7 @@ public static class LevelSelectionPageBuilder
         }
 
         var scrollbarRoot = UiFactory.CreateImage(t, "Scrollbar", new Vector2(ViewportWidth - 200f, 18f), UiArt.Ink.WithAlpha(0.7f), UiArt.RoundedSmall,
-            new Vector2(0f, -215f));
+            new Vector2(0f, -180f));
         scrollbarRoot.Type = ImageType.Sliced;
         var handle = UiFactory.CreateImage(scrollbarRoot.Transform, "Handle", new Vector2(10f, 18f), UiArt.Accent, UiArt.RoundedSmall);
         handle.Type = ImageType.Sliced;
@@ -67,14 +67,14 @@ public static class LevelSelectionPageBuilder
         scroll.ScrollSensitivity = 60f;
 
         // Paging arrows: a mouse player's quickest way along the strip.
-        var left = MenuUi.IconButton(t, "BtnScrollLeft", MenuArt.ArrowLeft, new Vector2(-ViewportWidth / 2f - 50f, -10f), UiArt.Blue,
+        var left = MenuUi.IconButton(t, "BtnScrollLeft", MenuArt.ArrowLeft, new Vector2(-ViewportWidth / 2f - 50f, 20f), UiArt.Blue,
             () => Page(scroll, -1), 72f);
-        var right = MenuUi.IconButton(t, "BtnScrollRight", MenuArt.ArrowRight, new Vector2(ViewportWidth / 2f + 50f, -10f), UiArt.Blue,
+        var right = MenuUi.IconButton(t, "BtnScrollRight", MenuArt.ArrowRight, new Vector2(ViewportWidth / 2f + 50f, 20f), UiArt.Blue,
             () => Page(scroll, 1), 72f);
         MenuUi.Enter(left.GameObject, TweenHandler.e_EffectType.Scale, delay: 0.15f);
         MenuUi.Enter(right.GameObject, TweenHandler.e_EffectType.Scale, delay: 0.15f);
 
-        var dots = UiFactory.CreateElement(t, "Indicators", new Vector2(200f, 30f), new Vector2(0f, -255f));
+        var dots = UiFactory.CreateElement(t, "Indicators", new Vector2(200f, 30f), new Vector2(0f, -215f));
         for (var g = 0; g < 4; g++)
         {
             var dot = UiFactory.CreateImage(dots.Transform, "Dot" + (g + 1), new Vector2(16f, 16f), new Color(1f, 1f, 1f, 0.35f), UiArt.Circle,
@@ -98,6 +98,7 @@ public static class LevelSelectionPageBuilder
         handler.Group3 = groups[2];
         handler.Group4 = groups[3];
         handlerObject.SetActive(true);
+        page.GameObject.AddComponent<RecentLevelFocus>().Levels = handler;
         return page;
     }
 

@@ -31,7 +31,7 @@ public static class MenuAdBuilder
         h.Img_MenuAd = picture;
 
         UiKit.PillButton(ad.Transform, "Btn_OpenMenuAd", "PLAY NOW", new Vector2(0f, -298f), UiArt.Good, h.OpenMenuAdGame, 320f)
-            .GameObject.AddComponent<ButtonClickEffect>();
+            .GameObject.AddComponent<DefaultFocus>();
 
         var closes = new GameObject?[3];
         var labels = new GameObject?[3];

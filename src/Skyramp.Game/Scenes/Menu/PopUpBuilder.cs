@@ -21,6 +21,7 @@ public static class PopUpBuilder
         var collect = UiKit.PillButton(welcome.Transform, "Btn_WelcomeCollect", "COLLECT 1000", new Vector2(0f, -195f), UiArt.Good,
             h.BtnAct_WelComeRewardCollect, 360f);
         collect.GameObject.AddComponent<ButtonClickEffect>();
+        collect.GameObject.AddComponent<DefaultFocus>();
         h.PopUp_WelComeReward = welcome.GameObject;
 
         var welcome2 = BonusCard.Card(parent, "PopUp_WelComeReward2", new Vector2(760f, 520f), "MAKE IT DOUBLE!", UiArt.Accent);
@@ -83,6 +84,7 @@ public static class PopUpBuilder
         var tri = UiFactory.CreateText(mark.Transform, "Glyph", ">", 30, new Vector2(46f, 46f), TextAnchor.MiddleCenter, UiArt.Good);
         tri.Bold = true;
         b.GameObject.AddComponent<ButtonClickEffect>();
+        b.GameObject.AddComponent<DefaultFocus>();
         return b;
     }
 }

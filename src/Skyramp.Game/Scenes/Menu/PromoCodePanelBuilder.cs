@@ -29,6 +29,7 @@ public static class PromoCodePanelBuilder
         field.Placeholder = placeholder;
         field.CharacterLimit = 32;
         h.PromoInputFeild = field;
+        field.GameObject.AddComponent<DefaultFocus>();
         var card = panel.GameObject;
         UiKit.PillButton(panel.Transform, "Btn_PromoSubmit", "SUBMIT", new Vector2(0f, -115f), UiArt.Good, () =>
         {

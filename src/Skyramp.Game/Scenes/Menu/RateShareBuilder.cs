@@ -22,7 +22,7 @@ public static class RateShareBuilder
         }
         h.Text_Rate = BonusCard.Message(rate.Transform, "Text_Rate", string.Empty, new Vector2(660f, 110f), new Vector2(0f, -20f));
         UiKit.PillButton(rate.Transform, "Btn_RateYes", "RATE NOW", new Vector2(0f, -160f), UiArt.Good, h.BtnAct_Rate, 340f)
-            .GameObject.AddComponent<ButtonClickEffect>();
+            .GameObject.AddComponent<DefaultFocus>();
         h.Btn_RateClose = BonusCard.CloseButton(rate, "Btn_RateClose", h.Rate_Out);
         h.PopUp_Rate = rate.GameObject;
 
@@ -31,7 +31,7 @@ public static class RateShareBuilder
         bubble.RaycastTarget = false;
         h.Text_Share = BonusCard.Message(share.Transform, "Text_Share", string.Empty, new Vector2(660f, 110f), new Vector2(0f, -20f));
         UiKit.PillButton(share.Transform, "Btn_ShareYes", "SHARE NOW", new Vector2(0f, -160f), UiArt.Good, h.BtnAct_Share, 340f)
-            .GameObject.AddComponent<ButtonClickEffect>();
+            .GameObject.AddComponent<DefaultFocus>();
         h.Btn_ShareClose = BonusCard.CloseButton(share, "Btn_ShareClose", h.Share_Out);
         h.PopUp_Share = share.GameObject;
         return h;

@@ -26,12 +26,12 @@ public static class SettingsPageBuilder
         MenuUi.Title(t, "settings_title", "SETTINGS");
         MenuUi.BackButton(t, () => menu.Menu_Action("Menu"));
 
-        var card = MenuUi.Card(t, "Card", new Vector2(1160f, 590f), new Vector2(0f, -52f));
+        var card = MenuUi.Card(t, "Card", new Vector2(1180f, 500f), new Vector2(0f, -8f));
         MenuUi.Enter(card.GameObject, TweenHandler.e_EffectType.Scale, delay: 0.05f);
         var c = card.Transform;
 
         // Left column: the switches.
-        var sound = SwitchRow(c, "Row_Sound", new Vector2(-290f, 210f), "Btn_Sound", "Text_Sound", "Sound On", null);
+        var sound = SwitchRow(c, "Row_Sound", new Vector2(-300f, 185f), "Btn_Sound", "Text_Sound", "Sound On", null);
         var soundToggle = sound.Button.GameObject.AddComponent<SoundBtn>();
         soundToggle.Btn_Sound = sound.Button.GameObject;
         soundToggle.BtnTex_On = MenuArt.ToggleOn;
@@ -39,7 +39,7 @@ public static class SettingsPageBuilder
         soundToggle.Text_Sound = sound.Label;
         sound.Button.OnClick.AddListener(() => SoundBtn.myScript?.SoundBtnAct());
 
-        var vibration = SwitchRow(c, "Row_Vibration", new Vector2(-290f, 130f), "Btn_Vibration", "Text_Vibration", "Vibration On", null);
+        var vibration = SwitchRow(c, "Row_Vibration", new Vector2(-300f, 120f), "Btn_Vibration", "Text_Vibration", "Vibration On", null);
         var vibrationToggle = vibration.Button.GameObject.AddComponent<VibrationBtn>();
         vibrationToggle.Btn_Vibration = vibration.Button.GameObject;
         vibrationToggle.BtnTex_On = MenuArt.ToggleOn;
@@ -47,29 +47,29 @@ public static class SettingsPageBuilder
         vibrationToggle.Text_Vibration = vibration.Label;
         vibration.Button.OnClick.AddListener(() => VibrationBtn.myScript?.VibrationBtnAct());
 
-        DisplayRow(c, "Row_Fullscreen", new Vector2(-290f, 50f), "Btn_Fullscreen", "settings_fullscreen", "Full screen", SettingToggle.Setting.Fullscreen);
-        DisplayRow(c, "Row_Shadows", new Vector2(-290f, -30f), "Btn_Shadows", "settings_shadows", "Shadows", SettingToggle.Setting.Shadows);
+        DisplayRow(c, "Row_Fullscreen", new Vector2(-300f, 55f), "Btn_Fullscreen", "settings_fullscreen", "Full screen", SettingToggle.Setting.Fullscreen);
+        DisplayRow(c, "Row_Shadows", new Vector2(-300f, -10f), "Btn_Shadows", "settings_shadows", "Shadows", SettingToggle.Setting.Shadows);
         // The social account's log-in toggle sits under the language chooser.
-        var social = UiKit.PillButton(c, "Btn_SocialLogIn", SocialLogInText.LogInText, new Vector2(290f, -32f), UiArt.Blue,
+        var social = UiKit.PillButton(c, "Btn_SocialLogIn", SocialLogInText.LogInText, new Vector2(290f, -24f), UiArt.Blue,
             () => FacebookHandler.instance?.FBLogIn(), 300f);
-        social.GetComponent<RectTransform>()!.SizeDelta = new Vector2(300f, 50f);
+        social.GetComponent<RectTransform>()!.SizeDelta = new Vector2(300f, 44f);
         social.GetComponentInChildren<Text>(true)!.FontSize = 24;
         social.GameObject.AddComponent<SocialLogInText>();
 
-        LanguageChooser(c, new Vector2(290f, 120f));
-        KeyList(c, new Vector2(0f, -135f));
+        LanguageChooser(c, new Vector2(290f, 125f));
+        KeyList(c, new Vector2(0f, -108f));
 
         // Bottom row: games services, then the room for the promo-code button.
         var ads = menu.GameObject.GetComponent<BtnAct_AdsRelated>();
         // The sign-in label follows the games-services state ("Sign In" / "Sign Out").
-        var signIn = UiKit.PillButton(c, "Btn_SignIn", SignInTextHandler.SignInText, new Vector2(-405f, -245f), UiArt.Blue, () => ads?.BtnAct_SignIn(), 250f);
+        var signIn = UiKit.PillButton(c, "Btn_SignIn", SignInTextHandler.SignInText, new Vector2(-405f, -205f), UiArt.Blue, () => ads?.BtnAct_SignIn(), 250f);
         signIn.GetComponent<RectTransform>()!.SizeDelta = new Vector2(250f, 68f);
         signIn.GetComponentInChildren<Text>(true)!.FontSize = 26;
         signIn.GameObject.AddComponent<ButtonClickEffect>();
         signIn.GameObject.AddComponent<SignInTextHandler>().Text_SignIn = signIn.GetComponentInChildren<Text>(true);
-        MenuUi.Pill(c, "Btn_Leaderboard", "settings_leaderboard", "LEADERBOARD", new Vector2(-135f, -245f), UiArt.Blue, () => ads?.BtnAct_LB(), 250f, 68f, 26);
-        MenuUi.Pill(c, "Btn_Achievements", "settings_achievements", "ACHIEVEMENTS", new Vector2(135f, -245f), UiArt.Blue, () => ads?.BtnAct_Ach(), 250f, 68f, 26);
-        promoSlot = UiFactory.CreateElement(c, "PromoCodeSlot", new Vector2(250f, 68f), new Vector2(405f, -245f));
+        MenuUi.Pill(c, "Btn_Leaderboard", "settings_leaderboard", "LEADERBOARD", new Vector2(-135f, -205f), UiArt.Blue, () => ads?.BtnAct_LB(), 250f, 68f, 26);
+        MenuUi.Pill(c, "Btn_Achievements", "settings_achievements", "ACHIEVEMENTS", new Vector2(135f, -205f), UiArt.Blue, () => ads?.BtnAct_Ach(), 250f, 68f, 26);
+        promoSlot = UiFactory.CreateElement(c, "PromoCodeSlot", new Vector2(250f, 68f), new Vector2(405f, -205f));
         return page;
     }
 
@@ -104,25 +104,25 @@ public static class SettingsPageBuilder
 
     private static void LanguageChooser(Transform parent, Vector2 position)
     {
-        var box = UiFactory.CreateImage(parent, "Language", new Vector2(460f, 250f), UiArt.Ink.WithAlpha(0.55f), UiArt.Rounded, position);
+        var box = UiFactory.CreateImage(parent, "Language", new Vector2(460f, 230f), UiArt.Ink.WithAlpha(0.55f), UiArt.Rounded, position);
         box.Type = ImageType.Sliced;
         var b = box.Transform;
-        MenuUi.Label(b, "Text_LanguageTitle", "settings_language", "LANGUAGE", 30, new Vector2(400f, 44f), new Vector2(0f, 92f), bold: true,
+        MenuUi.Label(b, "Text_LanguageTitle", "settings_language", "LANGUAGE", 30, new Vector2(400f, 44f), new Vector2(0f, 84f), bold: true,
             color: UiArt.Accent);
         // Shown before the chooser fills it: the first entry of the list.
         var first = LanguageTable.Entries[0];
-        var flag = UiFactory.CreateImage(b, "Img_Flag", new Vector2(120f, 80f), Color.White, FlagArt.For(first.Code), new Vector2(0f, 22f));
+        var flag = UiFactory.CreateImage(b, "Img_Flag", new Vector2(120f, 80f), Color.White, FlagArt.For(first.Code), new Vector2(0f, 18f));
         flag.RaycastTarget = false;
         var name = UiFactory.CreateText(b, "Text_CountryName", first.Name, 30, new Vector2(300f, 44f), TextAnchor.MiddleCenter, Color.White,
-            new Vector2(0f, -44f));
+            new Vector2(0f, -40f));
         name.Bold = true;
 
         var chooserObject = new GameObject("LanguangeController", b);
         chooserObject.SetActive(false);
         var chooser = chooserObject.AddComponent<LanguangeController>();
-        var prev = MenuUi.IconButton(b, "Btn_PrevLang", MenuArt.ArrowLeft, new Vector2(-160f, 22f), UiArt.Blue, chooser.BtnAct_PrevLang, 70f);
-        var next = MenuUi.IconButton(b, "Btn_NextLang", MenuArt.ArrowRight, new Vector2(160f, 22f), UiArt.Blue, chooser.BtnAct_NextLang, 70f);
-        MenuUi.Pill(b, "Btn_ApplyLang", "settings_apply", "APPLY", new Vector2(0f, -96f), UiArt.Good, chooser.Btn_Apply, 200f, 58f, 26);
+        var prev = MenuUi.IconButton(b, "Btn_PrevLang", MenuArt.ArrowLeft, new Vector2(-160f, 18f), UiArt.Blue, chooser.BtnAct_PrevLang, 70f);
+        var next = MenuUi.IconButton(b, "Btn_NextLang", MenuArt.ArrowRight, new Vector2(160f, 18f), UiArt.Blue, chooser.BtnAct_NextLang, 70f);
+        MenuUi.Pill(b, "Btn_ApplyLang", "settings_apply", "APPLY", new Vector2(0f, -86f), UiArt.Good, chooser.Btn_Apply, 200f, 52f, 24);
         chooser.Img_Flag = flag;
         chooser.Text_CountryName = name;
         chooser.Btn_Prev = prev.GetComponent<Image>();
@@ -132,17 +132,17 @@ public static class SettingsPageBuilder
 
     private static void KeyList(Transform parent, Vector2 position)
     {
-        var box = UiFactory.CreateImage(parent, "KeyBindings", new Vector2(1060f, 150f), UiArt.Ink.WithAlpha(0.55f), UiArt.Rounded, position);
+        var box = UiFactory.CreateImage(parent, "KeyBindings", new Vector2(1100f, 112f), UiArt.Ink.WithAlpha(0.55f), UiArt.Rounded, position);
         box.Type = ImageType.Sliced;
         box.RaycastTarget = false;
-        MenuUi.Label(box.Transform, "Text_KeysTitle", "settings_keys", "KEYS", 26, new Vector2(300f, 36f), new Vector2(-380f, 50f),
+        MenuUi.Label(box.Transform, "Text_KeysTitle", "settings_keys", "KEYS", 24, new Vector2(150f, 34f), new Vector2(-460f, 0f),
             TextAnchor.MiddleLeft, UiArt.Accent, true);
         for (var i = 0; i < Keys.Length; i++)
         {
             var column = i % 2;
             var line = i / 2;
-            MenuUi.Label(box.Transform, "Text_Key" + (i + 1), Keys[i].Tag, Keys[i].English, 24, new Vector2(500f, 34f),
-                new Vector2(column == 0 ? -250f : 270f, 14f - line * 36f), TextAnchor.MiddleLeft);
+            MenuUi.Label(box.Transform, "Text_Key" + (i + 1), Keys[i].Tag, Keys[i].English, 21, new Vector2(440f, 30f),
+                new Vector2(column == 0 ? -140f : 320f, 30f - line * 30f), TextAnchor.MiddleLeft);
         }
     }
 }

@@ -74,7 +74,7 @@ public sealed class NotificationCard : OverlayScreen
         var open = UiKit.PillButton(panel.Transform, "Btn_NotificationOpen", "OPEN", new Vector2(290f, -66f), UiArt.Good, Open, 140f);
         ScaleButton(dismiss, 0.8f);
         ScaleButton(open, 0.8f);
-        SetFocusable(new[] { dismiss, open }, first: 1);
+        SetDefaultFocus(open);
     }
 
     private static void ScaleButton(Button b, float heightFactor)
@@ -129,8 +129,9 @@ public sealed class NotificationCard : OverlayScreen
         base.Update();
     }
 
-    /// <summary>Not during a level's run, and not over the engine's own dialog.</summary>
-    private static bool MayShowNow() => SceneManager.ActiveScene.Name != GameScenes.Levels && !SceneManager.IsLoading && !NativeDialog.IsOpen;
+    /// <summary>Not during a level's run, a scene change, a full-screen ad or the engine's own dialog.</summary>
+    private static bool MayShowNow() =>
+        SceneManager.ActiveScene.Name != GameScenes.Levels && !SceneManager.IsLoading && !NativeDialog.IsOpen && !ScreenOverlay.IsShowing;
 
     private void Present(PushRecord record, int others)
     {

@@ -64,7 +64,8 @@ public sealed class AchievementsScreen : OverlayScreen
             _tiles.Add((tile, badge, status));
         }
         var done = UiKit.PillButton(card.Transform, "Btn_AchievementsDone", "CLOSE", new Vector2(0f, -285f), UiArt.Good, Hide, 220f);
-        SetFocusable(new[] { done, close });
+        SetDefaultFocus(done);
+        _ = close;
     }
 
     public void Show(DesktopGamesSdk sdk)

@@ -73,7 +73,8 @@ public sealed class LeaderboardScreen : OverlayScreen
             new Vector2(460f, 120f), TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.7f), new Vector2(0f, 10f));
 
         var done = UiKit.PillButton(card.Transform, "Btn_LeaderboardDone", "CLOSE", new Vector2(0f, -262f), UiArt.Good, Hide, 220f);
-        SetFocusable(new[] { done, close });
+        SetDefaultFocus(done);
+        _ = close;
     }
 
     public void Show(DesktopGamesSdk sdk)

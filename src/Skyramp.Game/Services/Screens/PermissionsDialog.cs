@@ -76,6 +76,7 @@ public sealed class PermissionsDialog : OverlayScreen
         _cancel = UiKit.PillButton(card.Transform, "Btn_PermissionsCancel", "CANCEL", new Vector2(-150f, -196f), new Color(0.42f, 0.47f, 0.55f),
             Cancel, 240f);
         _continue = UiKit.PillButton(card.Transform, "Btn_PermissionsContinue", "CONTINUE", new Vector2(150f, -196f), UiArt.Good, Continue, 240f);
+        SetDefaultFocus(_continue);
         _ = close;
     }
 
@@ -103,7 +104,6 @@ public sealed class PermissionsDialog : OverlayScreen
         _intro!.Content = $"{appName} would like to use your social account and see:";
         // A third row takes the footnote's place.
         _footnote!.Enabled = _asked.Count < MaxRows;
-        var focus = new List<Button>();
         for (var i = 0; i < _rows.Count; i++)
         {
             var (row, toggle, _, label) = _rows[i];
@@ -115,15 +115,8 @@ public sealed class PermissionsDialog : OverlayScreen
             var required = _asked[i] == RequiredPermission;
             label.Content = (Descriptions.TryGetValue(_asked[i], out var d) ? d : _asked[i]) + (required ? " (required)" : "");
             toggle.Interactable = !required;
-            if (!required)
-            {
-                focus.Add(toggle);
-            }
             Refresh(i);
         }
-        focus.Add(_cancel!);
-        focus.Add(_continue!);
-        SetFocusable(focus, focus.Count - 1);
         ShowRoot();
         VisibilityChanged?.Invoke(false);
     }

@@ -44,7 +44,8 @@ public sealed class ShareDialog : OverlayScreen
         var cancel = UiKit.PillButton(card.Transform, "Btn_ShareCancel", "CANCEL", new Vector2(-150f, -160f), new Color(0.42f, 0.47f, 0.55f),
             Cancel, 240f);
         var post = UiKit.PillButton(card.Transform, "Btn_SharePost", "POST", new Vector2(150f, -160f), UiArt.Good, Post, 240f);
-        SetFocusable(new[] { cancel, post }, first: 1);
+        SetDefaultFocus(post);
+        _ = cancel;
     }
 
     public void Ask(Uri link, string title, string description, Action<bool> answer)

@@ -1,0 +1,38 @@
+using System.Diagnostics;
+using Skyramp.Engine;
+using Skyramp.Game;
+
+namespace Skyramp.Bench;
+
+/// <summary>Cost of the menu scene: the twenty course pictures alone, then whole builds of "Scn_Menu" and a menu frame.</summary>
+public static class MenuBuildBench
+{
+    public static int Run(string[] args)
+    {
+        EngineLoop.Reset();
+        PlayerPrefs.Use(new MemoryPrefsStore());
+        PackagedResources.Register(typeof(GameScenes).Assembly);
+        var sw = Stopwatch.StartNew();
+        for (var n = 1; n <= 20; n++)
+        {
+            LevelPictures.For(n);
+        }
+        Console.WriteLine($"menu-build: 20 course pictures in {sw.Elapsed.TotalMilliseconds:F0} ms");
+
+        var host = new HeadlessHost();
+        SceneManager.Register(new MenuSceneBuilder());
+        for (var run = 1; run <= 3; run++)
+        {
+            sw.Restart();
+            SceneManager.LoadScene(GameScenes.Menu);
+            host.RunFrames(1);
+            var build = sw.Elapsed.TotalMilliseconds;
+            host.RunFrames(60);
+            sw.Restart();
+            host.RunFrames(300);
+            Console.WriteLine($"menu-build: run {run}: scene built in {build:F0} ms, then {sw.Elapsed.TotalMilliseconds / 300:F3} ms a headless frame");
+        }
+        EngineLoop.Reset();
+        return 0;
+    }
+}
