@@ -6,7 +6,7 @@ namespace Skyramp.Bench;
 
 /// <summary>
 /// A level in the real window with the interface drawn and the autopilot driving: frame times and bytes allocated per frame.
-/// Usage: [LEVEL] [--frames N] (default 300) [--warmup N] (default 60) [--width W] [--height H] [--vsync] [--no-msaa]
+/// Usage: [LEVEL] [--frames N] (default 300) [--warmup N] (default 60) [--width W] [--height H] [--vsync] [--msaa|--no-msaa]
 /// [--vehicle N] [--no-shadows] [--shadow-size N] [--no-ui] [--phases] [--list] (every measured frame that allocated). Stops early if the level ends.
 /// </summary>
 internal static class LevelFrameBench
@@ -21,7 +21,8 @@ internal static class LevelFrameBench
         var phases = o.Has("--phases") ? new PhaseAllocations() : null;
 
         LevelSession.Load(level, o.GetInt("--vehicle", 0));
-        using var host = new WindowHost(o.GetInt("--width", 1280), o.GetInt("--height", 720)) { VSync = o.Has("--vsync"), Msaa = !o.Has("--no-msaa") };
+        using var host = new WindowHost(o.GetInt("--width", 1280), o.GetInt("--height", 720)) { VSync = o.Has("--vsync") };
+        host.Msaa = o.Has("--msaa") || (!o.Has("--no-msaa") && host.Msaa);
         host.Open();
         Input.UseBackend(new RaylibInput());
         if (!o.Has("--no-ui"))
@@ -84,7 +85,7 @@ internal static class LevelFrameBench
         var stats = new FrameStats(times, n);
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(inv,
-            $"level-frame {level} {Screen.Width}x{Screen.Height} msaa={(host.Msaa ? "4x" : "off")} vsync={(host.VSync ? "on" : "off")}: first frame (scene build) {buildMs:F0} ms; {n} frames after {warmup} warm-up"));
+            $"level-frame {level} {Screen.Width}x{Screen.Height} edges={(host.Msaa ? "msaa 4x" : "post pass")} vsync={(host.VSync ? "on" : "off")}: first frame (scene build) {buildMs:F0} ms; {n} frames after {warmup} warm-up"));
         // Processor time of every thread (the software rasteriser's too): steadier than wall time on a busy machine.
         Console.WriteLine(string.Create(inv, $"  {stats}  ({1000 / Math.Max(1e-9, stats.Mean):F1} fps)  cpu {cpuMs:F2} ms/frame"));
         Console.WriteLine(string.Create(inv,
