@@ -98,6 +98,7 @@ public static class LevelSelectionPageBuilder
         handler.Group3 = groups[2];
         handler.Group4 = groups[3];
         handlerObject.SetActive(true);
+        page.GameObject.AddComponent<RecentLevelFocus>().Levels = handler;
         return page;
     }
 
