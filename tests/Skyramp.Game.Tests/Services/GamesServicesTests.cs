@@ -12,6 +12,7 @@ public sealed class GamesServicesTests : ServicesTestBase
         GamesSdk.Current = _sdk;
         AddAdsManager();
         var go = new GameObject("Services");
+        EngineObject.DontDestroyOnLoad(go);
         go.AddComponent<AchievementUnlockHandler>();
         var manager = go.AddComponent<GPGSManager>();
         if (!signedIn)
@@ -216,5 +217,42 @@ public sealed class GamesServicesTests : ServicesTestBase
         GamesProgress.Changed();
         Run(1.2f);
         Assert.Equal(new long[] { 900, 1300 }, _sdk.BoardOf(GamesCatalog.LeaderboardId).Bests.Select(b => b.Score).ToArray());
+    }
+
+    [Fact]
+    public void Unlocking_a_vehicle_in_the_garage_unlocks_its_achievement()
+    {
+        StartServices();
+        GameScenes.RegisterAll();
+        SceneManager.LoadScene(GameScenes.Menu);
+        Run(1f);
+        var garage = EngineObject.FindObjectOfType<UpgradeVechicle>();
+        Assert.NotNull(garage);
+        garage!.CurrentCarIndex = 2;
+        garage.UnLockCar();
+        Run(0.3f);
+        Assert.True(_sdk.IsUnlocked(GamesCatalog.Achievements[3].Id));
+        Assert.False(_sdk.IsUnlocked(GamesCatalog.Achievements[2].Id));
+    }
+
+    [Fact]
+    public void Achievements_unlocked_together_are_announced_one_after_another()
+    {
+        StaticVariables._iUnlockedLevels = 6;
+        PlayerPrefs.SetString(MyGamePrefs.UnlockedCars, "1110000000");
+        StartServices();
+        Run(0.2f);
+        var banner = _sdk.Banner;
+        var seen = new List<string>();
+        for (var frame = 0; frame < 60 * 14 && (banner.Showing is not null || seen.Count == 0); frame++)
+        {
+            if (banner.Showing is { } name && (seen.Count == 0 || seen[^1] != name))
+            {
+                seen.Add(name);
+            }
+            Host.RunFrames(1);
+        }
+        Assert.Equal(GamesCatalog.Achievements.Take(4).Select(a => a.Name), seen);
+        Assert.Null(banner.Showing);
     }
 }
