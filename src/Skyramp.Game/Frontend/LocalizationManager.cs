@@ -21,6 +21,8 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
 
     public static event Action<string>? OnLanguageChangedEvent;
 
+    static LocalizationManager() => EngineLoop.AfterReset += static () => OnLanguageChangedEvent = null;
+
     public List<Langauge> LanguageList = LanguageTable.Create();
     public string defaultLangCode = "en";
     public string currentLangCode = "en";

@@ -234,4 +234,25 @@ public sealed class GamesServicesTests : ServicesTestBase
         Assert.True(_sdk.IsUnlocked(GamesCatalog.Achievements[3].Id));
         Assert.False(_sdk.IsUnlocked(GamesCatalog.Achievements[2].Id));
     }
+
+    [Fact]
+    public void Achievements_unlocked_together_are_announced_one_after_another()
+    {
+        StaticVariables._iUnlockedLevels = 6;
+        PlayerPrefs.SetString(MyGamePrefs.UnlockedCars, "1110000000");
+        StartServices();
+        Run(0.2f);
+        var banner = _sdk.Banner;
+        var seen = new List<string>();
+        for (var frame = 0; frame < 60 * 14 && (banner.Showing is not null || seen.Count == 0); frame++)
+        {
+            if (banner.Showing is { } name && (seen.Count == 0 || seen[^1] != name))
+            {
+                seen.Add(name);
+            }
+            Host.RunFrames(1);
+        }
+        Assert.Equal(GamesCatalog.Achievements.Take(4).Select(a => a.Name), seen);
+        Assert.Null(banner.Showing);
+    }
 }
