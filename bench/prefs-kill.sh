@@ -109,6 +109,9 @@ if command -v strace > /dev/null; then
         fi
         if (( n > writes )) && { [ "$code" != 0 ] || [ "$state" != paid-and-unlocked ]; }; then
             state="BAD (the run past its last write ended with $code, $state)"
+        elif (( n <= writes )) && [ "$code" = 0 ]; then
+            # The writes moved (to another thread, or fewer of them): this kill point was never reached.
+            state="BAD (not killed at write $n: the traced run's writes no longer match)"
         fi
         case "$state" in
             BAD*|DAMAGED*)
