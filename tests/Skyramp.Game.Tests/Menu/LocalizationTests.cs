@@ -119,11 +119,11 @@ public sealed class LocalizationTests : MenuTestBase
         Assert.Equal(0, chooser._index);
         for (var i = 0; i < 4; i++)
         {
-            Press("Btn_NextLang");
+            Press("Btn_Next");
         }
         Assert.Equal("日本語", TextOf("Text_CountryName"));
         Assert.Same(FlagArt.For("ja"), chooser.Img_Flag!.Sprite);
-        Press("Btn_ApplyLang");
+        Press("Btn_Apply");
         Assert.Equal("ja", PlayerPrefs.GetString("currentLangCode", ""));
         Assert.Equal("設定", TextOf("Text_Title"));
         for (var i = 0; i < 20; i++)
