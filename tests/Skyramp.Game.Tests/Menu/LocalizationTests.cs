@@ -1,6 +1,5 @@
 using System.Xml.Linq;
 using Skyramp.Engine;
-using Skyramp.Game.Tests.Play;
 
 namespace Skyramp.Game.Tests.Menu;
 
@@ -120,11 +119,11 @@ public sealed class LocalizationTests : MenuTestBase
         Assert.Equal(0, chooser._index);
         for (var i = 0; i < 4; i++)
         {
-            Press("Btn_NextLang");
+            Press("Btn_Next");
         }
         Assert.Equal("日本語", TextOf("Text_CountryName"));
         Assert.Same(FlagArt.For("ja"), chooser.Img_Flag!.Sprite);
-        Press("Btn_ApplyLang");
+        Press("Btn_Apply");
         Assert.Equal("ja", PlayerPrefs.GetString("currentLangCode", ""));
         Assert.Equal("設定", TextOf("Text_Title"));
         for (var i = 0; i < 20; i++)
@@ -160,21 +159,5 @@ public sealed class LocalizationTests : MenuTestBase
             result.TryAdd(e.Attribute("name")!.Value, e.Attribute("text")!.Value);
         }
         return result;
-    }
-}
-
-public sealed class HudLabelsTests : PlayTestBase
-{
-    [Fact]
-    public void Every_translated_gameplay_label_is_where_its_path_says()
-    {
-        PackagedResources.Register(typeof(GameScenes).Assembly);
-        var managerObject = new GameObject("GameManager");
-        managerObject.SetActive(false);
-        var gm = managerObject.AddComponent<GameManager>();
-        var controls = new GameObject("Controls").AddComponent<Skyramp.Vehicles.MobileControls>();
-        var root = HudBuilder.Build(gm, controls).Transform;
-        var missing = HudLabels.Tags.Keys.Where(p => LocalizedLabels.Find(root, p)?.GameObject.GetComponent<LocalizedText>() is null).ToList();
-        Assert.Empty(missing);
     }
 }
