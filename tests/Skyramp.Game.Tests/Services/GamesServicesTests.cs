@@ -255,4 +255,30 @@ public sealed class GamesServicesTests : ServicesTestBase
         Assert.Equal(GamesCatalog.Achievements.Take(4).Select(a => a.Name), seen);
         Assert.Null(banner.Showing);
     }
+
+    [Fact]
+    public void The_settings_buttons_sign_in_and_out_and_open_the_screens_only_when_signed_in()
+    {
+        var manager = StartServices(signedIn: false);
+        var buttons = new GameObject("Buttons").AddComponent<BtnAct_AdsRelated>();
+
+        // Signed out: the leaderboard button starts a sign-in instead of opening the screen; pressing sign-in meanwhile does nothing.
+        buttons.BtnAct_LB();
+        Assert.True(manager.Authenticating);
+        buttons.BtnAct_SignIn();
+        Run(DesktopGamesSdk.SignInLatency + 0.2f);
+        Assert.True(manager.Authenticated);
+        Assert.Null(EngineObject.FindObjectOfType<LeaderboardScreen>());
+
+        buttons.BtnAct_Ach();
+        Run(0.1f);
+        Assert.True(EngineObject.FindObjectOfType<AchievementsScreen>()!.IsShowing);
+        EngineObject.FindObjectOfType<AchievementsScreen>()!.Hide();
+
+        buttons.BtnAct_SignIn();
+        Assert.False(manager.Authenticated);
+        buttons.BtnAct_SignIn();
+        Run(DesktopGamesSdk.SignInLatency + 0.2f);
+        Assert.True(manager.Authenticated);
+    }
 }
