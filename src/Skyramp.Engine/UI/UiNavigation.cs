@@ -38,6 +38,7 @@ public static class UiNavigation
     private static GameObject? _layer;
     private static bool _collected;
     private static Vector2 _heldDirection;
+    private static bool _heldForGame;
     private static float _heldFor;
     private static float _nextRepeat;
 
@@ -127,7 +128,14 @@ public static class UiNavigation
         }
         if (Candidates.Count == 0)
         {
+            // Held while nothing could take the focus (the throttle while driving): it belongs to the game until
+            // released, and must not start stepping through the result panel that appears meanwhile.
+            _heldForGame |= direction != Vector2.Zero;
             return;
+        }
+        if (_heldForGame)
+        {
+            move = Vector2.Zero;
         }
 
         var current = CurrentIndex();
@@ -249,11 +257,13 @@ public static class UiNavigation
         if (direction == Vector2.Zero)
         {
             _heldDirection = Vector2.Zero;
+            _heldForGame = false;
             return Vector2.Zero;
         }
         if (direction != _heldDirection)
         {
             _heldDirection = direction;
+            _heldForGame = false;
             _heldFor = 0f;
             _nextRepeat = RepeatDelay;
             return direction;
@@ -515,6 +525,7 @@ public static class UiNavigation
         _layer = null;
         _collected = false;
         _heldDirection = Vector2.Zero;
+        _heldForGame = false;
         FocusVisible = false;
         Enabled = true;
     }

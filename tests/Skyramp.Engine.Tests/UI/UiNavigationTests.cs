@@ -101,6 +101,26 @@ public sealed class UiNavigationTests : UiTestBase
     }
 
     [Fact]
+    public void A_key_held_for_the_game_does_not_step_through_a_panel_that_appears_meanwhile()
+    {
+        // Held as the throttle while nothing on screen can take the focus...
+        Scripted.Press(KeyCode.DownArrow);
+        Host.RunSeconds(1f);
+        // ...then a result panel shows while it is still held.
+        Page();
+        Host.RunSeconds(1f);
+        Assert.NotEqual("D", FocusedName);
+        Assert.False(UiNavigation.FocusVisible);
+
+        Scripted.Release(KeyCode.DownArrow);
+        Scripted.Wait();
+        Scripted.Tap(KeyCode.DownArrow);
+        Scripted.Tap(KeyCode.DownArrow);
+        Play();
+        Assert.Equal("D", FocusedName);
+    }
+
+    [Fact]
     public void Buttons_that_cannot_be_pressed_or_are_hidden_are_passed_over()
     {
         Page();
