@@ -7,6 +7,11 @@
 # this round's result (100 coins paid AND level 2 unlocked). Coins without the unlock, or the reverse, is a failure.
 # Half the kills aim at the moment the level result is written (bracketed from the outcomes), the rest fall anywhere.
 #
+# Part 0, every write (when strace is installed): the same run on a fresh folder is killed at the 1st, 2nd, ...
+# file write (pwrite) it makes, through strace's fault injection, which covers creating the schema, the --set
+# commit, the level result's commit and the checkpoint at exit. Each kill must leave: nothing, the start, or the
+# whole result.
+#
 # Part 2, confirmed writes: `Skyramp.Bench prefs-writer` commits pairs of writes as fast as it can and prints each
 # index after its commit returned; every printed index must be in the store after the kill.
 #
@@ -14,6 +19,7 @@
 # the copy, the program's output and the kill time are kept, and the folder is printed.
 #
 # Usage: bench/prefs-kill.sh [LEVEL_ROUNDS [WRITER_ROUNDS]]   (default 40 and 10). Exits non-zero on any failure.
+# Part 0 caught a level result split into two commits (coins paid, level still locked) when one was put in on purpose.
 set -u
 
 level_rounds=${1:-40}
@@ -67,6 +73,63 @@ run_level() { # DIR ROUND  (run as `run_level ... &`: exec makes the background 
         --set SelectedLevel=int:1 --set Vehcicle=int:0 --set Help=int:1 --set UnlockedLevels=int:1 --set Round=int:"$2" \
         --autopilot --quit-after 120
 }
+
+# ---- part 0: a kill before every file write of one run ----
+if command -v strace > /dev/null; then
+    trace_run() { # DIR ROUND STRACE-OPTIONS...
+        local d=$1 r=$2
+        shift 2
+        strace -f -e trace=pwrite64 "$@" "$game" --headless --data-dir "$d" --scene Scn_Levels --offline \
+            --set SelectedLevel=int:1 --set Vehcicle=int:0 --set Help=int:1 --set UnlockedLevels=int:1 --set Round=int:"$r" \
+            --autopilot --quit-after 120
+    }
+    trace_run "$work/traced" 1 -o "$work/trace.txt" > /dev/null 2>&1
+    writes=$(grep -c 'pwrite64(' "$work/trace.txt")
+    declare -A every=()
+    for n in $(seq 1 $(( writes + 1 ))); do
+        d="$work/every$n"
+        trace_run "$d" 1 -o /dev/null -e inject=pwrite64:signal=KILL:when="$n" > "$work/out" 2> "$work/err"
+        code=$?
+        copy="$work/everycopy$n"
+        snapshot "$d" "$copy"
+        check=$(integrity "$copy")
+        r=-; c=-; u=-
+        if [ -e "$copy/prefs.db" ]; then
+            r=$(value "$copy" Round); c=$(value "$copy" TotalCoins); u=$(value "$copy" UnlockedLevels)
+        fi
+        state=BAD
+        if [ "$check" != ok ]; then
+            state="DAMAGED ($check)"
+        elif [ "$r" = - ] && [ "$c" = - ]; then
+            state=nothing
+        elif [ "$r" = 1 ] && [ "$c" = - ] && [ "$u" = 1 ]; then
+            state=started
+        elif [ "$r" = 1 ] && [ "$c" = 100 ] && [ "$u" = 2 ]; then
+            state=paid-and-unlocked
+        fi
+        if (( n > writes )) && { [ "$code" != 0 ] || [ "$state" != paid-and-unlocked ]; }; then
+            state="BAD (the run past its last write ended with $code, $state)"
+        elif (( n <= writes )) && [ "$code" = 0 ]; then
+            # The writes moved (to another thread, or fewer of them): this kill point was never reached.
+            state="BAD (not killed at write $n: the traced run's writes no longer match)"
+        fi
+        case "$state" in
+            BAD*|DAMAGED*)
+                failed=$(( failed + 1 ))
+                echo "killed at write $n of $writes (exit $code)" > "$work/kill.txt"
+                printf 'write %2d of %d: Round=%s TotalCoins=%s UnlockedLevels=%s  %s\n' "$n" "$writes" "$r" "$c" "$u" "$state"
+                keep "every-write$n" "$copy" "$work/out" "$work/err" "$work/kill.txt" "$work/trace.txt"
+                ;;
+        esac
+        every[$state]=$(( ${every[$state]:-0} + 1 ))
+        rm -rf "$d"
+    done
+    summary=""
+    for st in "${!every[@]}"; do summary+=" $st=${every[$st]}"; done
+    echo "every write: a kill before each of the $writes file writes of a run, and one past the last:$summary"
+else
+    echo "every write: skipped (no strace)"
+fi
 
 # ---- calibration: when, after the start, does the level result reach the file? ----
 # A first guess from one run watched from outside; the rounds then narrow it down: the latest kill that found the

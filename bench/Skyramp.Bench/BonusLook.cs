@@ -52,7 +52,7 @@ internal static class BonusLook
         popUps.PopUp2XLCReward_Out();
 
         var daily = DailyBonusManager.myScript!;
-        foreach (var day in new[] { 1, 7 })
+        foreach (var day in new[] { 7, 1 })
         {
             daily.BonusAt_Day = day;
             daily.ShowBonus();

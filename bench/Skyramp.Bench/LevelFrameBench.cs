@@ -6,8 +6,8 @@ namespace Skyramp.Bench;
 
 /// <summary>
 /// A level in the real window with the interface drawn and the autopilot driving: frame times and bytes allocated per frame.
-/// Usage: [LEVEL] [--frames N] (default 300) [--warmup N] (default 60) [--width W] [--height H] [--vsync] [--no-msaa]
-/// [--vehicle N] [--phases] [--list] (every measured frame that allocated). Stops early if the level ends.
+/// Usage: [LEVEL] [--frames N] (default 300) [--warmup N] (default 60) [--width W] [--height H] [--vsync] [--msaa|--no-msaa]
+/// [--vehicle N] [--no-shadows] [--shadow-size N] [--no-ui] [--phases] [--list] (every measured frame that allocated). Stops early if the level ends.
 /// </summary>
 internal static class LevelFrameBench
 {
@@ -21,13 +21,23 @@ internal static class LevelFrameBench
         var phases = o.Has("--phases") ? new PhaseAllocations() : null;
 
         LevelSession.Load(level, o.GetInt("--vehicle", 0));
-        using var host = new WindowHost(o.GetInt("--width", 1280), o.GetInt("--height", 720)) { VSync = o.Has("--vsync"), Msaa = !o.Has("--no-msaa") };
+        using var host = new WindowHost(o.GetInt("--width", 1280), o.GetInt("--height", 720)) { VSync = o.Has("--vsync") };
+        host.Msaa = o.Has("--msaa") || (!o.Has("--no-msaa") && host.Msaa);
         host.Open();
         Input.UseBackend(new RaylibInput());
-        UiPainter.Install();
+        if (!o.Has("--no-ui"))
+        {
+            UiPainter.Install();
+        }
         var build = Stopwatch.StartNew();
         host.RunFrame();
         var buildMs = build.Elapsed.TotalMilliseconds;
+        // What a frame costs without the sun's shadows, or with another shadow map size.
+        if (o.Has("--no-shadows"))
+        {
+            RenderSettings.ShadowsEnabled = false;
+        }
+        RenderSettings.ShadowMapSize = o.GetInt("--shadow-size", RenderSettings.ShadowMapSize);
         for (var i = 0; i < warmup && LevelSession.Driving; i++)
         {
             host.RunFrame();
@@ -45,6 +55,8 @@ internal static class LevelFrameBench
         var allocating = 0;
         var gcBefore = GC.CollectionCount(0);
         var simStart = Time.Elapsed;
+        var process = Process.GetCurrentProcess();
+        var cpuBefore = process.TotalProcessorTime;
         var wall = Stopwatch.StartNew();
         phases?.Start();
         for (; n < frames && LevelSession.Driving && !host.QuitPending; n++)
@@ -67,12 +79,15 @@ internal static class LevelFrameBench
             }
         }
         wall.Stop();
+        process.Refresh();
+        var cpuMs = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / Math.Max(1, n);
         phases?.Stop();
         var stats = new FrameStats(times, n);
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(inv,
-            $"level-frame {level} {Screen.Width}x{Screen.Height} msaa={(host.Msaa ? "4x" : "off")} vsync={(host.VSync ? "on" : "off")}: first frame (scene build) {buildMs:F0} ms; {n} frames after {warmup} warm-up"));
-        Console.WriteLine(string.Create(inv, $"  {stats}  ({1000 / Math.Max(1e-9, stats.Mean):F1} fps)"));
+            $"level-frame {level} {Screen.Width}x{Screen.Height} edges={(host.Msaa ? "msaa 4x" : "post pass")} vsync={(host.VSync ? "on" : "off")}: first frame (scene build) {buildMs:F0} ms; {n} frames after {warmup} warm-up"));
+        // Processor time of every thread (the software rasteriser's too): steadier than wall time on a busy machine.
+        Console.WriteLine(string.Create(inv, $"  {stats}  ({1000 / Math.Max(1e-9, stats.Mean):F1} fps)  cpu {cpuMs:F2} ms/frame"));
         Console.WriteLine(string.Create(inv,
             $"  alloc/frame {bytes / (double)Math.Max(1, n):F1} B, {allocating} frames allocated, gen0 {GC.CollectionCount(0) - gcBefore}; game time {Time.Elapsed - simStart:F1} s in {wall.Elapsed.TotalSeconds:F1} s; ended {LevelSession.State}"));
         if (host.Renderer is RaylibRenderer r)

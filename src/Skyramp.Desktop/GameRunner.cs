@@ -40,8 +40,13 @@ public sealed class GameRunner
         }
         EngineLog.OpenFile(Path.Combine(Application.DataPath, "logs", "engine.log"));
         // The store opens on a worker while the window opens here: each takes tens of milliseconds before the first frame.
-        var storeOpening = Task.Run(() => SqlitePrefsStore.OpenOrRecover(Application.DataPath));
-        if (!_options.Headless && !_options.ValidateLevels)
+        // Without a window nothing overlaps, and every file write stays on the main thread.
+        var withWindow = !_options.Headless && !_options.ValidateLevels;
+        var dataPath = Application.DataPath;
+        var storeOpening = withWindow
+            ? Task.Run(() => SqlitePrefsStore.OpenOrRecover(dataPath))
+            : Task.FromResult(SqlitePrefsStore.OpenOrRecover(dataPath));
+        if (withWindow)
         {
             OpenWindow();
         }

@@ -9,8 +9,11 @@ public sealed class SqlitePrefsStoreOpeningTests : EngineTestBase
     private readonly TempDirectory _dir = new();
     private readonly LogCapture _log = new();
 
+    public SqlitePrefsStoreOpeningTests() => SqlitePrefsStore.ReopenOnWorker = false;
+
     public override void Dispose()
     {
+        SqlitePrefsStore.ReopenOnWorker = true;
         PlayerPrefs.Use(new MemoryPrefsStore());
         _log.Dispose();
         _dir.Dispose();
@@ -21,26 +24,27 @@ public sealed class SqlitePrefsStoreOpeningTests : EngineTestBase
 
     private IPrefsStore Open() => SqlitePrefsStore.OpenOrRecover(_dir.Path);
 
-    public static TheoryData<string, string> Unwritable => new()
+    public static TheoryData<string, string, bool> Unwritable => new()
     {
-        { "newer version", "the save file comes from a newer version of the game" },
-        { "extra column", "the save file has a layout this version does not know" },
-        { "read-only file", "the save file is read-only" },
-        { "read-only folder", "the data folder is read-only" },
-        { "locked by another program", "the save file is locked by another program" },
+        { "newer version", "the save file comes from a newer version of the game", false },
+        { "extra column", "the save file has a layout this version does not know", false },
+        { "read-only file", "the save file is read-only", true },
+        { "read-only folder", "the data folder is read-only", true },
+        { "locked by another program", "the save file is locked by another program", true },
     };
 
     [Theory]
     [MemberData(nameof(Unwritable))]
-    public void Intact_store_that_cant_be_written_opens_read_only_with_the_progress_and_the_reason(string condition, string reason)
+    public void Intact_store_that_cant_be_written_opens_read_only_with_the_progress_and_the_reason(string condition, string reason, bool resumes)
     {
         SaveProgress();
         byte[] before;
+        IPrefsStore store;
 
         using (Impose(condition))
         {
             before = File.ReadAllBytes(DbPath);
-            var store = Open();
+            store = Open();
             PlayerPrefs.Use(store);
 
             Assert.Equal(4200, PlayerPrefs.GetInt("TotalCoins"));
@@ -48,15 +52,20 @@ public sealed class SqlitePrefsStoreOpeningTests : EngineTestBase
             Assert.Equal(reason, PlayerPrefs.NotSavingReason);
             Assert.Equal("Progress is not being saved: " + reason, NoticeBanner.NotSavingLine);
 
-            // Play goes on in memory.
+            // Play goes on in memory, and the file keeps being tried now and then.
             PlayerPrefs.SetInt("TotalCoins", 4300);
-            Host.RunFrames(2);
+            Host.RunFrames(SqlitePrefsStore.ReopenEveryFrames + 1);
             Assert.Equal(4300, PlayerPrefs.GetInt("TotalCoins"));
-            PlayerPrefs.Use(new MemoryPrefsStore());
+            Assert.Equal(reason, PlayerPrefs.NotSavingReason);
         }
 
+        // The cause gone: a passing one lets the store write again, with what was played meanwhile.
+        Host.RunFrames(SqlitePrefsStore.ReopenEveryFrames + 1);
+        Assert.Equal(resumes ? null : reason, PlayerPrefs.NotSavingReason);
+        PlayerPrefs.Use(new MemoryPrefsStore());
+
         Assert.Empty(Directory.GetFiles(_dir.Path, "*.damaged-*"));
-        if (condition is "newer version" or "extra column")
+        if (!resumes)
         {
             Assert.Equal(before, File.ReadAllBytes(DbPath));
         }
@@ -64,7 +73,7 @@ public sealed class SqlitePrefsStoreOpeningTests : EngineTestBase
         raw.Open();
         using var command = raw.CreateCommand();
         command.CommandText = "SELECT value FROM prefs WHERE key = 'TotalCoins'";
-        Assert.Equal(4200L, command.ExecuteScalar());
+        Assert.Equal(resumes ? 4300L : 4200L, command.ExecuteScalar());
     }
 
     [Fact]

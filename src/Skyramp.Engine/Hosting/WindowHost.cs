@@ -33,8 +33,11 @@ public sealed class WindowHost : IDisposable
     /// <summary>Wait for the display's refresh between frames (set before <see cref="Open"/>).</summary>
     public bool VSync { get; set; } = true;
 
-    /// <summary>4x multisampling (set before <see cref="Open"/>).</summary>
-    public bool Msaa { get; set; } = true;
+    /// <summary>
+    /// 4x multisampling (set before <see cref="Open"/>). Off by default on a software rasteriser, where it costs about
+    /// half of every frame; the 3D picture's edges are then smoothed by a post pass instead. SKYRAMP_MSAA=1 or 0 decides.
+    /// </summary>
+    public bool Msaa { get; set; } = DefaultMsaa();
 
     /// <summary>Frame rate cap; 0 leaves it to vsync.</summary>
     public int TargetFps { get; set; }
@@ -88,8 +91,47 @@ public sealed class WindowHost : IDisposable
             RL.Raylib.SetTargetFPS(TargetFps);
         }
         IsOpen = true;
+        if (Renderer is RaylibRenderer raylibRenderer)
+        {
+            raylibRenderer.EdgeSmoothing = !Msaa;
+        }
+        EngineLog.Info($"Window {Width}x{Height}: edges by {(Msaa ? "4x multisampling" : "a post pass")}.");
         UpdateScreenSize();
         _clock.Restart();
+    }
+
+    /// <summary>
+    /// Multisampling unless the picture is drawn in software: Mesa told to (LIBGL_ALWAYS_SOFTWARE, GALLIUM_DRIVER), or no
+    /// GPU device to draw with (no /dev/dri render node), as under Xvfb.
+    /// </summary>
+    private static bool DefaultMsaa()
+    {
+        var asked = Environment.GetEnvironmentVariable("SKYRAMP_MSAA");
+        if (asked is "1" or "0")
+        {
+            return asked == "1";
+        }
+        var forced = Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE");
+        if (forced is "1" or "true")
+        {
+            return false;
+        }
+        if (Environment.GetEnvironmentVariable("GALLIUM_DRIVER") is "llvmpipe" or "softpipe" or "swr")
+        {
+            return false;
+        }
+        if (OperatingSystem.IsLinux())
+        {
+            try
+            {
+                return Directory.Exists("/dev/dri") && Directory.EnumerateFiles("/dev/dri", "renderD*").Any();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return true;
+            }
+        }
+        return true;
     }
 
     /// <summary>Ends the run after the current frame.</summary>

@@ -14,7 +14,10 @@ public static class WallClock
     /// <summary>Replaces the system clock when set; must return UTC.</summary>
     public static Func<DateTime>? UtcSource { get; set; }
 
-    public static DateTime UtcNow => DateTime.SpecifyKind((UtcSource?.Invoke() ?? DateTime.UtcNow) + Shift, DateTimeKind.Utc);
+    public static DateTime UtcNow => DateTime.SpecifyKind(UnshiftedUtcNow + Shift, DateTimeKind.Utc);
+
+    /// <summary>The time without <see cref="Shift"/>: for records that must tell when something really happened (crash reports).</summary>
+    public static DateTime UnshiftedUtcNow => DateTime.SpecifyKind(UtcSource?.Invoke() ?? DateTime.UtcNow, DateTimeKind.Utc);
 
     /// <summary>The local time of <see cref="UtcNow"/>.</summary>
     public static DateTime Now => UtcNow.ToLocalTime();

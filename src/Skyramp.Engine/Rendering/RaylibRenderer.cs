@@ -13,6 +13,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
     private const int ShadowSlotMap = 1;
 
     private readonly Mesh _dome = MeshBuilder.Sphere(1f, 24, 16);
+    private readonly PostAntiAliasing _edgeSmoothing = new();
     private readonly Texture2D _glow = TextureFactory.SoftDisc(64, 0f, "particle-glow");
     private readonly Texture2D _streak = TextureFactory.Streak(64, 16, "particle-streak");
     private readonly Texture2D _paper = TextureFactory.Solid(Color.White, "particle-paper");
@@ -65,6 +66,9 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
     /// <summary>Whether the last frame drew sun shadows (off when disabled or when the GPU lacks depth textures).</summary>
     public bool ShadowsDrawn { get; private set; }
 
+    /// <summary>Smooth the 3D picture's edges with a post pass (for windows without multisampling).</summary>
+    public bool EdgeSmoothing { get; set; }
+
     public void Render()
     {
         EnsureInitialized();
@@ -85,10 +89,15 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
             RL.Raylib.ClearBackground(ToRl(RenderSettings.FogColor));
         }
         var main = Camera.Main;
+        var smoothing = count > 0 && EdgeSmoothing && _edgeSmoothing.Begin();
         for (var i = 0; i < count; i++)
         {
             RenderCamera(_cameraOrder[i], _cameraOrder[i] == main);
             _cameraOrder[i] = null!;
+        }
+        if (smoothing)
+        {
+            _edgeSmoothing.Resolve();
         }
         OverlayDrawing.DrawAll();
         GpuCache.EndFrame();
@@ -370,8 +379,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
         }
         RL.Rlgl.SetCullFace(1);
         End3D();
-        RL.Rlgl.DisableFramebuffer();
-        RL.Rlgl.Viewport(0, 0, RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight());
+        // Back to the picture being drawn: the window, or the edge-smoothing target.
+        _edgeSmoothing.Rebind();
         return true;
     }
 
@@ -683,6 +692,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
             return;
         }
         ReleaseShadowTarget();
+        _edgeSmoothing.Dispose();
         GpuCache.Clear();
         RL.Raylib.UnloadShader(_sceneShader);
         RL.Raylib.UnloadShader(_skyShader);

@@ -65,11 +65,12 @@ public sealed partial class SqlitePrefsStore
         }
         catch (PrefsNotWritableException e)
         {
-            return OpenReadOnly(path, e.Reason, e.Message);
+            return OpenReadOnly(path, e.Reason, e.Message, mayReopen: false, syncEveryWrite);
         }
         catch (SqliteException e)
         {
-            return OpenReadOnly(path, StoreFailure.Describe(e, path), e.Message);
+            // A lock, a full disk or permissions can change while the game runs.
+            return OpenReadOnly(path, StoreFailure.Describe(e, path), e.Message, mayReopen: true, syncEveryWrite);
         }
 
         try
@@ -140,7 +141,7 @@ public sealed partial class SqlitePrefsStore
     }
 
     /// <summary>Reads an intact file that can't or mustn't be written, so the player keeps seeing the progress.</summary>
-    private static IPrefsStore OpenReadOnly(string path, string reason, string detail)
+    private static IPrefsStore OpenReadOnly(string path, string reason, string detail, bool mayReopen, bool syncEveryWrite)
     {
         if (!File.Exists(path))
         {
@@ -152,16 +153,17 @@ public sealed partial class SqlitePrefsStore
             SqlitePrefsStore store;
             try
             {
-                store = LoadReadOnly(path, reason, immutable: false);
+                store = LoadReadOnly(path, reason, immutable: false, mayReopen, syncEveryWrite);
             }
             catch (SqliteException e) when (!IsDamage(e))
             {
                 // A folder that can't be written (or a full disk) can't hold the log's index file either: read the
                 // file as it is on disk.
                 EngineLog.Info($"Stored settings: '{path}' can't be shared for reading ({e.Message}); reading the file as it is");
-                store = LoadReadOnly(path, reason, immutable: true);
+                store = LoadReadOnly(path, reason, immutable: true, mayReopen, syncEveryWrite);
             }
-            EngineLog.Warning($"Stored settings: '{path}' is opened read-only: {reason} ({detail}); progress shows but is not saved");
+            EngineLog.Warning($"Stored settings: '{path}' is opened read-only: {reason} ({detail}); progress shows but is not saved" +
+                (mayReopen ? " until the file can be written again" : ""));
             return store;
         }
         catch (Exception e) when (e is SqliteException or PrefsFileDamagedException)
@@ -171,12 +173,12 @@ public sealed partial class SqlitePrefsStore
         }
     }
 
-    private static SqlitePrefsStore LoadReadOnly(string path, string reason, bool immutable)
+    private static SqlitePrefsStore LoadReadOnly(string path, string reason, bool immutable, bool mayReopen, bool syncEveryWrite)
     {
         using var connection = Connect(path, SqliteOpenMode.ReadOnly, immutable);
         connection.Open();
         CheckIntegrity(connection);
-        var store = new SqlitePrefsStore(path, reason);
+        var store = new SqlitePrefsStore(path, reason, mayReopen, syncEveryWrite);
         using var look = connection.BeginTransaction(deferred: true);
         if (Inspect(connection, look) != Layout.Fresh)
         {

@@ -7,7 +7,8 @@ namespace Skyramp.Engine;
 /// Writes change the copy at once and are queued; <see cref="Commit"/> writes the queue in one transaction, so the
 /// writes of one frame survive a kill together or not at all, and a commit that returned survives a kill.
 /// A store opened read-only (the file or folder can't be written, or a newer version wrote it) keeps the player's
-/// progress readable and says why nothing is saved.
+/// progress readable and says why nothing is saved; when the cause may pass, it tries the file for writing every
+/// few seconds and, once it can, saves what was played meanwhile.
 /// </summary>
 public sealed partial class SqlitePrefsStore : IPrefsStore
 {
@@ -18,18 +19,20 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
     private const int FirstRetryDelay = 1;
     private const int LongestRetryDelay = 256;
 
+    // A read-only store whose cause may pass (a foreign lock, a full disk, permissions) tries to open the file for
+    // writing again this often, on a worker so that a frame never waits for it.
+    internal const int ReopenEveryFrames = 600;
+
     private readonly object _gate = new();
     private readonly Dictionary<string, PrefValue> _mirror = new(StringComparer.Ordinal);
     // Changes not yet committed: a value to write, or null to delete the key.
     private readonly Dictionary<string, PrefValue?> _pending = new(StringComparer.Ordinal);
-    private readonly SqliteConnection? _connection;
-    private readonly SqliteCommand? _upsert;
-    private readonly SqliteParameter? _upsertKey;
-    private readonly SqliteParameter? _upsertType;
-    private readonly SqliteParameter? _upsertValue;
-    private readonly SqliteCommand? _delete;
-    private readonly SqliteParameter? _deleteKey;
-    private readonly string? _readOnlyReason;
+    private readonly bool _mayReopen;
+    private readonly bool _syncEveryWrite;
+    private PrefsFileWriter? _writer;
+    private string? _readOnlyReason;
+    private Task<SqlitePrefsStore?>? _reopening;
+    private int _framesToReopen = ReopenEveryFrames;
     private bool _pendingDeleteAll;
     private string? _failingReason;
     private int _failedCommits;
@@ -40,34 +43,36 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
     private SqlitePrefsStore(string path, SqliteConnection connection)
     {
         FilePath = path;
-        _connection = connection;
-
-        _upsert = connection.CreateCommand();
-        _upsert.CommandText =
-            "INSERT INTO prefs (key, type, value) VALUES ($key, $type, $value) " +
-            "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value";
-        _upsertKey = _upsert.Parameters.AddWithValue("$key", string.Empty);
-        _upsertType = _upsert.Parameters.AddWithValue("$type", string.Empty);
-        // The value's storage class follows the bound CLR type (integer, real, text).
-        _upsertValue = _upsert.Parameters.AddWithValue("$value", DBNull.Value);
-
-        _delete = connection.CreateCommand();
-        _delete.CommandText = "DELETE FROM prefs WHERE key = $key";
-        _deleteKey = _delete.Parameters.AddWithValue("$key", string.Empty);
+        _writer = new PrefsFileWriter(connection);
     }
 
-    /// <summary>A store that only reads: the values were loaded, the file is closed, writes stay in memory.</summary>
-    private SqlitePrefsStore(string path, string readOnlyReason)
+    /// <summary>A store that only reads: the values were loaded and the file closed; writes stay in memory.</summary>
+    /// <param name="mayReopen">The cause may pass: changes are kept queued, and the file is tried for writing now and then.</param>
+    private SqlitePrefsStore(string path, string readOnlyReason, bool mayReopen, bool syncEveryWrite)
     {
         FilePath = path;
         _readOnlyReason = readOnlyReason;
+        _mayReopen = mayReopen;
+        _syncEveryWrite = syncEveryWrite;
     }
+
+    /// <summary>Runs reopening attempts on a worker (false in tests, which step frames and need the answer at once).</summary>
+    internal static bool ReopenOnWorker { get; set; } = true;
 
     /// <summary>The database file.</summary>
     public string FilePath { get; }
 
-    /// <summary>True when the file was opened only to read it; see <see cref="NotSavingReason"/>.</summary>
-    public bool IsReadOnly => _readOnlyReason is not null;
+    /// <summary>True while the file is open only to read it; see <see cref="NotSavingReason"/>.</summary>
+    public bool IsReadOnly
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _writer is null;
+            }
+        }
+    }
 
     public string? NotSavingReason
     {
@@ -137,7 +142,7 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
         {
             _mirror.Clear();
             _pending.Clear();
-            _pendingDeleteAll = _connection is not null && !_disposed;
+            _pendingDeleteAll = (_writer is not null || _mayReopen) && !_disposed;
         }
     }
 
@@ -163,6 +168,10 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
     {
         lock (_gate)
         {
+            if (_writer is null)
+            {
+                TryReopen();
+            }
             if (_pending.Count == 0 && !_pendingDeleteAll)
             {
                 return;
@@ -179,6 +188,7 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
     /// <summary>Commits what is pending, then closes the file (closing the last connection checkpoints the log).</summary>
     public void Dispose()
     {
+        Task<SqlitePrefsStore?>? reopening;
         lock (_gate)
         {
             if (_disposed)
@@ -188,61 +198,85 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
             TryCommit();
             if (_pending.Count > 0 || _pendingDeleteAll)
             {
-                EngineLog.Error($"Stored settings: {_pending.Count} changes could not be written to '{FilePath}' before closing ({_failingReason})");
+                EngineLog.Error($"Stored settings: {_pending.Count} changes could not be written to '{FilePath}' before closing ({NotSavingReason})");
             }
             _disposed = true;
-            _upsert?.Dispose();
-            _delete?.Dispose();
-            _connection?.Dispose();
+            _writer?.Dispose();
+            _writer = null;
+            reopening = _reopening;
+            _reopening = null;
         }
+        // An attempt still running must not leave the file open behind us.
+        reopening?.ContinueWith(static t => (t.IsCompletedSuccessfully ? t.Result : null)?.Dispose(), TaskScheduler.Default);
     }
 
     private void Queue(string key, PrefValue? change)
     {
-        if (_connection is not null && !_disposed)
+        if ((_writer is not null || _mayReopen) && !_disposed)
         {
             _pending[key] = change;
         }
     }
 
-    private void TryCommit()
+    /// <summary>Now and then, while read-only for a cause that may pass: open the file for writing and take it over.</summary>
+    private void TryReopen()
     {
-        if (_connection is null || _disposed || (_pending.Count == 0 && !_pendingDeleteAll))
+        if (!_mayReopen || _disposed)
         {
             return;
         }
-        SqliteTransaction? transaction = null;
+        if (_reopening is null)
+        {
+            if (--_framesToReopen > 0)
+            {
+                return;
+            }
+            _framesToReopen = ReopenEveryFrames;
+            var path = FilePath;
+            var sync = _syncEveryWrite;
+            _reopening = ReopenOnWorker ? Task.Run(() => TryOpenWritable(path, sync)) : Task.FromResult(TryOpenWritable(path, sync));
+        }
+        if (!_reopening.IsCompleted)
+        {
+            return;
+        }
+        var opened = _reopening.Result;
+        _reopening = null;
+        if (opened is null)
+        {
+            return;
+        }
+        // The file as it is now was just read by the opened store; ours holds it plus every change made meanwhile,
+        // all of them queued, so taking over its connection and committing brings the file up to date.
+        _writer = opened._writer;
+        opened._writer = null;
+        opened._disposed = true;
+        EngineLog.Info($"Stored settings: '{FilePath}' can be written again (it was read-only: {_readOnlyReason}); {_pending.Count} changes are saved now");
+        _readOnlyReason = null;
+        _framesToRetry = 0;
+    }
+
+    private static SqlitePrefsStore? TryOpenWritable(string path, bool syncEveryWrite)
+    {
         try
         {
-            transaction = _connection.BeginTransaction();
-            _upsert!.Transaction = transaction;
-            _delete!.Transaction = transaction;
-            if (_pendingDeleteAll)
-            {
-                Execute(_connection, "DELETE FROM prefs", transaction);
-            }
-            foreach (var (key, change) in _pending)
-            {
-                if (change is { } value)
-                {
-                    _upsertKey!.Value = key;
-                    _upsertType!.Value = value.TypeName;
-                    _upsertValue!.Value = value.Type switch
-                    {
-                        PrefType.Int => (long)value.Int,
-                        // SQLite keeps NaN as NULL, which the loader reads back as NaN.
-                        PrefType.Float => float.IsNaN(value.Float) ? DBNull.Value : (double)value.Float,
-                        _ => value.Text!,
-                    };
-                    _upsert.ExecuteNonQuery();
-                }
-                else
-                {
-                    _deleteKey!.Value = key;
-                    _delete.ExecuteNonQuery();
-                }
-            }
-            transaction.Commit();
+            return Open(path, syncEveryWrite);
+        }
+        catch (Exception e) when (e is SqliteException or PrefsFileDamagedException or PrefsNotWritableException)
+        {
+            return null;
+        }
+    }
+
+    private void TryCommit()
+    {
+        if (_writer is null || _disposed || (_pending.Count == 0 && !_pendingDeleteAll))
+        {
+            return;
+        }
+        try
+        {
+            _writer.Commit(_pending, _pendingDeleteAll);
             _pending.Clear();
             _pendingDeleteAll = false;
             if (_failingReason is not null)
@@ -265,19 +299,6 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
             {
                 EngineLog.Error($"Stored settings: {_pending.Count} changes could not be written to '{FilePath}' ({e.Message}); they are kept and retried");
                 _failingReason = reason;
-            }
-        }
-        finally
-        {
-            _upsert!.Transaction = null;
-            _delete!.Transaction = null;
-            try
-            {
-                transaction?.Dispose();
-            }
-            catch (SqliteException)
-            {
-                // A rollback after a failed write can fail too; the connection stays usable for the next try.
             }
         }
     }

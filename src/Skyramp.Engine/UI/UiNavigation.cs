@@ -33,9 +33,12 @@ public static class UiNavigation
     private static readonly List<Candidate> Candidates = new();
     private static readonly Dictionary<GameObject, GameObject> LastFocusByLayer = new();
     private static GameObject? _focused;
+    // The focus was put where the layer enters, and the player hasn't moved it yet.
+    private static bool _placed;
     private static GameObject? _layer;
     private static bool _collected;
     private static Vector2 _heldDirection;
+    private static bool _heldForGame;
     private static float _heldFor;
     private static float _nextRepeat;
 
@@ -56,6 +59,7 @@ public static class UiNavigation
     public static void Focus(GameObject? element)
     {
         _focused = element;
+        _placed = false;
         FocusVisible = element is not null;
         if (element is not null && _layer is not null)
         {
@@ -124,23 +128,33 @@ public static class UiNavigation
         }
         if (Candidates.Count == 0)
         {
+            // Held while nothing could take the focus (the throttle while driving): it belongs to the game until
+            // released, and must not start stepping through the result panel that appears meanwhile.
+            _heldForGame |= direction != Vector2.Zero;
             return;
+        }
+        if (_heldForGame)
+        {
+            move = Vector2.Zero;
         }
 
         var current = CurrentIndex();
-        if (current < 0)
+        var entered = current < 0;
+        if (entered || _placed)
         {
+            // Placed by the layer, not by the player: look again each frame, since a pop-up's buttons may still be
+            // sliding or scaling in when its backdrop already counts.
             current = Entry();
             _focused = Candidates[current].Element;
-            if (_layer is not null)
-            {
-                LastFocusByLayer[_layer] = _focused;
-            }
+            _placed = true;
+        }
+        if (entered)
+        {
             if (move != Vector2.Zero || tab || backTab)
             {
                 // The first key shows where the focus is; the next ones move it.
                 FocusVisible = true;
-                ScrollIntoView(_focused.GetComponent<RectTransform>()!);
+                ScrollIntoView(Candidates[current].Element.GetComponent<RectTransform>()!);
                 return;
             }
         }
@@ -163,6 +177,7 @@ public static class UiNavigation
         if (press)
         {
             FocusVisible = true;
+            Focus(Candidates[current].Element);
             var target = Candidates[current].Element;
             if (target.GetComponent<Button>() is { } button)
             {
@@ -242,11 +257,13 @@ public static class UiNavigation
         if (direction == Vector2.Zero)
         {
             _heldDirection = Vector2.Zero;
+            _heldForGame = false;
             return Vector2.Zero;
         }
         if (direction != _heldDirection)
         {
             _heldDirection = direction;
+            _heldForGame = false;
             _heldFor = 0f;
             _nextRepeat = RepeatDelay;
             return direction;
@@ -504,9 +521,11 @@ public static class UiNavigation
         Candidates.Clear();
         LastFocusByLayer.Clear();
         _focused = null;
+        _placed = false;
         _layer = null;
         _collected = false;
         _heldDirection = Vector2.Zero;
+        _heldForGame = false;
         FocusVisible = false;
         Enabled = true;
     }

@@ -25,12 +25,31 @@ public static partial class UiPainter
         var pad = MathF.Max(3f, 5f * scale);
         var outer = new Rectangle(r.X - pad - thick, r.Y - pad - thick, r.Width + 2f * (pad + thick), r.Height + 2f * (pad + thick));
         var inner = new Rectangle(r.X - pad, r.Y - pad, r.Width + 2f * pad, r.Height + 2f * pad);
-        // Rounded to about the corner of a pill button; a square button gets a circle-like ring.
-        var radius = MathF.Min(inner.Width, inner.Height) * 0.5f;
+        // Corners follow the element's: a sliced image's border radius, a circle for a square picture, else gently rounded.
+        var radius = CornerRadius(rt, r, scale) + pad;
         var roundness = Math.Clamp(2f * radius / MathF.Max(1f, MathF.Min(inner.Width, inner.Height)), 0f, 1f);
+        var outerRoundness = Math.Clamp(2f * (radius + thick) / MathF.Max(1f, MathF.Min(outer.Width, outer.Height)), 0f, 1f);
         var pulse = 0.9f + 0.1f * MathF.Sin(Time.UnscaledTime * 5f);
         Rlgl.DrawRenderBatchActive();
-        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, 24, thick * 0.9f, new RlColor(16, 20, 36, 200));
+        Raylib.DrawRectangleRoundedLinesEx(outer, outerRoundness, 24, thick * 0.9f, new RlColor(16, 20, 36, 200));
         Raylib.DrawRectangleRoundedLinesEx(inner, roundness, 24, thick, new RlColor((byte)255, (byte)214, (byte)64, (byte)(255 * pulse)));
+    }
+
+    /// <summary>The element's corner radius in screen pixels, from its own image.</summary>
+    private static float CornerRadius(RectTransform rt, Rect r, float scale)
+    {
+        var half = MathF.Min(r.Width, r.Height) * 0.5f;
+        if (rt.GameObject.GetComponent<Image>() is { } image)
+        {
+            if (image.Type == ImageType.Sliced && image.Sprite is { } sprite && sprite.Border.X > 0f)
+            {
+                return MathF.Min(half, sprite.Border.X * rt.ScaleFactor);
+            }
+            if (image.Sprite is not null && MathF.Abs(r.Width - r.Height) < 0.1f * MathF.Max(r.Width, r.Height))
+            {
+                return half;
+            }
+        }
+        return MathF.Min(half, 12f * scale);
     }
 }

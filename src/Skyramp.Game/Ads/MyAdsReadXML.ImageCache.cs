@@ -73,6 +73,7 @@ public sealed partial class MyAdsReadXML
         if (size > 0)
         {
             IsMenuAdAvailable = true;
+            ImageCache.Preload(MenuAdImgPackageName);
             LoadNextScene();
         }
         else if (size == 0)
@@ -156,6 +157,10 @@ public sealed partial class MyAdsReadXML
             else if (size < 0)
             {
                 Download_MiniMoreMG(images[j], file);
+            }
+            else
+            {
+                ImageCache.Preload(file);
             }
         }
         MyDebug.Log("[MMG] TILES : " + kept.Count);

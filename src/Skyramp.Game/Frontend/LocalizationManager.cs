@@ -21,6 +21,8 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
 
     public static event Action<string>? OnLanguageChangedEvent;
 
+    static LocalizationManager() => EngineLoop.AfterReset += static () => OnLanguageChangedEvent = null;
+
     public List<Langauge> LanguageList = LanguageTable.Create();
     public string defaultLangCode = "en";
     public string currentLangCode = "en";
@@ -115,7 +117,13 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
         {
             var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
             using var reader = XmlReader.Create(new StringReader(text), settings);
-            return XDocument.Load(reader);
+            var doc = XDocument.Load(reader);
+            if (doc.Root?.Name.LocalName != "Resources")
+            {
+                EngineLog.Warning($"Translation file '{resource}' has no <Resources> root; using English.");
+                return null;
+            }
+            return doc;
         }
         catch (XmlException e)
         {

@@ -21,7 +21,14 @@ public sealed class LocalizedText : Behaviour
 
     protected override void OnDisable() => LocalizationManager.OnLanguageChangedEvent -= OnLanguageChanged;
 
-    private void OnLanguageChanged(string code) => SetLocalizedText();
+    private void OnLanguageChanged(string code)
+    {
+        // A label torn down without being switched off (an engine reset) may still be subscribed.
+        if (IsActiveAndEnabled)
+        {
+            SetLocalizedText();
+        }
+    }
 
     public void SetLocalizedText()
     {

@@ -139,7 +139,8 @@ public static class HudBuilder
 
         var speedPill = UiFactory.CreateImage(our, "Speedometer", new Vector2(190f, 92f), UiArt.PanelColor.WithAlpha(0.8f), UiArt.Rounded);
         speedPill.Type = ImageType.Sliced;
-        UiKit.Anchor(speedPill.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 22f));
+        // Above the bottom banner's height (a ninth of the window), which the ad framework keeps refreshing in play too.
+        UiKit.Anchor(speedPill.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 110f));
         timer.SpeedText = UiFactory.CreateText(speedPill.Transform, "Speed", "0", 54, new Vector2(180f, 62f), TextAnchor.MiddleCenter, Color.White,
             new Vector2(0f, 12f));
         timer.SpeedText.Bold = true;

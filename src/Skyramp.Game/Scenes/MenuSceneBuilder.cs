@@ -17,6 +17,7 @@ public sealed class MenuSceneBuilder : SceneBuilder
         yield return 0.3f;
 
         var canvas = UiFactory.CreateCanvas("MenuCanvas", 0);
+        canvas.GameObject.AddComponent<CanvasFit>();
         var root = canvas.Transform;
         var background = UiFactory.CreatePanel(root, "BackGroundImage", Color.White, LoadingArt.Backgrounds[1]);
         background.RaycastTarget = false;
@@ -60,6 +61,7 @@ public sealed class MenuSceneBuilder : SceneBuilder
         menu.UpdateText();
 
         var popups = UiFactory.CreateCanvas("MenuPopups", 10);
+        popups.GameObject.AddComponent<CanvasFit>();
         var layout = new MenuLayout
         {
             Canvas = canvas,

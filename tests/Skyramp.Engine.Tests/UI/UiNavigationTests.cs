@@ -101,6 +101,26 @@ public sealed class UiNavigationTests : UiTestBase
     }
 
     [Fact]
+    public void A_key_held_for_the_game_does_not_step_through_a_panel_that_appears_meanwhile()
+    {
+        // Held as the throttle while nothing on screen can take the focus...
+        Scripted.Press(KeyCode.DownArrow);
+        Host.RunSeconds(1f);
+        // ...then a result panel shows while it is still held.
+        Page();
+        Host.RunSeconds(1f);
+        Assert.NotEqual("D", FocusedName);
+        Assert.False(UiNavigation.FocusVisible);
+
+        Scripted.Release(KeyCode.DownArrow);
+        Scripted.Wait();
+        Scripted.Tap(KeyCode.DownArrow);
+        Scripted.Tap(KeyCode.DownArrow);
+        Play();
+        Assert.Equal("D", FocusedName);
+    }
+
+    [Fact]
     public void Buttons_that_cannot_be_pressed_or_are_hidden_are_passed_over()
     {
         Page();
@@ -142,6 +162,32 @@ public sealed class UiNavigationTests : UiTestBase
         top.GameObject.SetActive(false);
         Host.RunFrames(1);
         Assert.Equal("B", FocusedName);
+    }
+
+    [Fact]
+    public void A_pop_up_whose_buttons_arrive_after_its_backdrop_gets_the_focus_once_they_do()
+    {
+        var page = NewCanvas("PopUp", 5);
+        var dimmer = UiFactory.CreatePanel(page.Transform, "Dimmer", new Color(0, 0, 0, 0.5f));
+        var collect = UiFactory.CreateButton(dimmer.Transform, "Collect", "Collect", new Vector2(300, 80), null, null, new Vector2(0, 0));
+        collect.GameObject.SetActive(false);
+        // A strip along the bottom drawn over everything, as an ad banner is.
+        var strip = NewCanvas("Strip", 50);
+        UiFactory.CreateButton(strip.Transform, "Banner", "Ad", new Vector2(600, 80), null, null, new Vector2(0, -320));
+        Scripted.Tap(KeyCode.DownArrow);
+        Play();
+        Assert.Equal("Banner", FocusedName);
+
+        collect.GameObject.SetActive(true);
+        Host.RunFrames(1);
+        Assert.Equal("Collect", FocusedName);
+
+        // Once the player has moved it, the focus stays where they put it.
+        Scripted.Tap(KeyCode.DownArrow);
+        Play();
+        Assert.Equal("Banner", FocusedName);
+        Host.RunFrames(5);
+        Assert.Equal("Banner", FocusedName);
     }
 
     [Theory]

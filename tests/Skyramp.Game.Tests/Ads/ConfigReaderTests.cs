@@ -231,4 +231,36 @@ public sealed class ConfigReaderTests : AdsTestBase
         Assert.Equal(new[] { "com.skyramp.kidsfarm" }, MyAdsReadXML.MenuAdDisabledGames);
         Assert.Equal("ads/game", MyAdsManager.myScript!.GameXMLName);
     }
+
+    [Fact]
+    public void Play_on_the_start_screen_is_a_shortcut_and_the_menu_loads_once()
+    {
+        Application.Offline = true;
+        GameScenes.RegisterAll();
+        var menuLoads = 0;
+        void Count(Scene scene)
+        {
+            if (scene.Name == GameScenes.Menu)
+            {
+                menuLoads++;
+            }
+        }
+        SceneManager.SceneLoaded += Count;
+        try
+        {
+            SceneManager.LoadScene(GameScenes.Init);
+            Assert.True(Host.RunUntil(() => GameObject.Find("BtnPlay") is not null && MyAdsReadXML.myScript is not null, 60));
+            GameObject.Find("BtnPlay")!.GetComponent<Button>()!.Press();
+            Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == GameScenes.Menu, 900));
+            // Past the start-up's own time-out: its leaving must not load the menu again.
+            Host.RunFrames(60 * 11);
+        }
+        finally
+        {
+            SceneManager.SceneLoaded -= Count;
+        }
+        Assert.Equal(1, menuLoads);
+        Assert.Equal(GameScenes.Menu, SceneManager.ActiveScene.Name);
+        Assert.True(MyAdsReadXML.myScript!.HasLeftStartScene);
+    }
 }

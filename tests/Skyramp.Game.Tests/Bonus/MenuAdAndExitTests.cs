@@ -71,6 +71,38 @@ public sealed class MenuAdAndExitTests : BonusTestBase
     }
 
     [Fact]
+    public void The_back_key_closes_the_menu_ad_and_a_grown_close_button_but_not_the_welcome()
+    {
+        StartWithCachedMenuAd();
+        Menu.MenuAd.Set_MenuAd();
+        // The menu reports its point twice as it opens: the second report leaves the menu ad alone.
+        Menu.MenuAd.Set_MenuAd();
+        Host.RunFrames(2);
+        Assert.False(GameObject.Find("PopUp_WelComeReward")?.ActiveInHierarchy ?? false);
+        PressBack();
+        Assert.False(GameObject.Find("MenuAdObj")?.ActiveInHierarchy ?? false);
+        Assert.False(Menu.ExitPage.IsExitPageEnabled);
+        RunSeconds(0.5f);
+
+        // The welcome has no close button: the back key leaves it open (and doesn't open the exit page behind it).
+        Assert.True(IsShown("PopUp_WelComeReward"));
+        PressBack();
+        Assert.True(IsShown("PopUp_WelComeReward"));
+        Assert.False(Menu.ExitPage.IsExitPageEnabled);
+
+        Press("Btn_WelcomeCollect");
+        RunSeconds(1f);
+        Assert.True(IsShown("PopUp_WelComeReward2"));
+        PressBack();
+        Assert.True(IsShown("PopUp_WelComeReward2"));
+        RunSeconds(3f);
+        PressBack();
+        RunSeconds(0.5f);
+        Assert.False(GameObject.Find("PopUp_WelComeReward2")?.ActiveInHierarchy ?? false);
+        Assert.False(Menu.ExitPage.IsExitPageEnabled);
+    }
+
+    [Fact]
     public void Opening_the_promoted_game_opens_its_store_page_and_the_welcome_follows()
     {
         StartWithCachedMenuAd();

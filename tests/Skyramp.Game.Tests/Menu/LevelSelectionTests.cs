@@ -124,4 +124,28 @@ public sealed class LevelSelectionTests : MenuTestBase
         Press("BtnScrollLeft");
         Assert.Equal(0f, Levels.LevelSelContent!.AnchoredPosition.X);
     }
+
+    [Fact]
+    public void The_strip_scrolls_by_a_drag_that_starts_on_a_level_without_starting_it_and_by_the_wheel()
+    {
+        var input = new ScriptedInput();
+        Input.UseBackend(input);
+        OpenMenu();
+        Menu.Menu_Action("LevelSelection");
+        Settle();
+        var content = Levels.LevelSelContent!;
+        var over = GameObject.Find("Level1")!.GetComponent<RectTransform>()!.ScreenCenter;
+        input.Drag(over, over + new System.Numerics.Vector2(-400f, 0f), 12);
+        Host.RunFrames(20);
+        var afterDrag = content.AnchoredPosition.X;
+        Assert.True(afterDrag < -300f, $"the drag moved the strip to {afterDrag}");
+        Assert.Equal(GameScenes.Menu, SceneManager.ActiveScene.Name);
+        Assert.False(PlayerPrefs.HasKey(StaticVariables._sSelectedLevel));
+
+        input.MovePointer(over);
+        input.Scroll(new System.Numerics.Vector2(0f, -3f));
+        Host.RunFrames(3);
+        Assert.True(content.AnchoredPosition.X < afterDrag - 100f);
+        Assert.True(Levels.ScrollBarValue!.Value > 0f);
+    }
 }

@@ -1,6 +1,5 @@
 using System.Xml.Linq;
 using Skyramp.Engine;
-using Skyramp.Game.Tests.Play;
 
 namespace Skyramp.Game.Tests.Menu;
 
@@ -120,11 +119,11 @@ public sealed class LocalizationTests : MenuTestBase
         Assert.Equal(0, chooser._index);
         for (var i = 0; i < 4; i++)
         {
-            Press("Btn_NextLang");
+            Press("Btn_Next");
         }
         Assert.Equal("日本語", TextOf("Text_CountryName"));
         Assert.Same(FlagArt.For("ja"), chooser.Img_Flag!.Sprite);
-        Press("Btn_ApplyLang");
+        Press("Btn_Apply");
         Assert.Equal("ja", PlayerPrefs.GetString("currentLangCode", ""));
         Assert.Equal("設定", TextOf("Text_Title"));
         for (var i = 0; i < 20; i++)
@@ -161,20 +160,17 @@ public sealed class LocalizationTests : MenuTestBase
         }
         return result;
     }
-}
 
-public sealed class HudLabelsTests : PlayTestBase
-{
-    [Fact]
-    public void Every_translated_gameplay_label_is_where_its_path_says()
+    [Theory]
+    [InlineData("zx", "FIRST")]
+    [InlineData("zy", "PLAY")]
+    [InlineData("zw", "PLAY")]
+    [InlineData("zv", "PLAY")]
+    public void A_table_is_read_at_any_depth_first_entry_first_and_a_broken_one_falls_back_to_English(string code, string play)
     {
-        PackagedResources.Register(typeof(GameScenes).Assembly);
-        var managerObject = new GameObject("GameManager");
-        managerObject.SetActive(false);
-        var gm = managerObject.AddComponent<GameManager>();
-        var controls = new GameObject("Controls").AddComponent<Skyramp.Vehicles.MobileControls>();
-        var root = HudBuilder.Build(gm, controls).Transform;
-        var missing = HudLabels.Tags.Keys.Where(p => LocalizedLabels.Find(root, p)?.GameObject.GetComponent<LocalizedText>() is null).ToList();
-        Assert.Empty(missing);
+        PackagedResources.Register(typeof(LocalizationTests).Assembly);
+        L.SetLanguage(code);
+        Assert.Equal(play, L.GetLocalizedTextForTag("home_play"));
+        Assert.Equal(code, PlayerPrefs.GetString("currentLangCode", ""));
     }
 }

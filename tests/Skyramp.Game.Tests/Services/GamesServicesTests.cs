@@ -12,6 +12,7 @@ public sealed class GamesServicesTests : ServicesTestBase
         GamesSdk.Current = _sdk;
         AddAdsManager();
         var go = new GameObject("Services");
+        EngineObject.DontDestroyOnLoad(go);
         go.AddComponent<AchievementUnlockHandler>();
         var manager = go.AddComponent<GPGSManager>();
         if (!signedIn)
@@ -216,5 +217,68 @@ public sealed class GamesServicesTests : ServicesTestBase
         GamesProgress.Changed();
         Run(1.2f);
         Assert.Equal(new long[] { 900, 1300 }, _sdk.BoardOf(GamesCatalog.LeaderboardId).Bests.Select(b => b.Score).ToArray());
+    }
+
+    [Fact]
+    public void Unlocking_a_vehicle_in_the_garage_unlocks_its_achievement()
+    {
+        StartServices();
+        GameScenes.RegisterAll();
+        SceneManager.LoadScene(GameScenes.Menu);
+        Run(1f);
+        var garage = EngineObject.FindObjectOfType<UpgradeVechicle>();
+        Assert.NotNull(garage);
+        garage!.CurrentCarIndex = 2;
+        garage.UnLockCar();
+        Run(0.3f);
+        Assert.True(_sdk.IsUnlocked(GamesCatalog.Achievements[3].Id));
+        Assert.False(_sdk.IsUnlocked(GamesCatalog.Achievements[2].Id));
+    }
+
+    [Fact]
+    public void Achievements_unlocked_together_are_announced_one_after_another()
+    {
+        StaticVariables._iUnlockedLevels = 6;
+        PlayerPrefs.SetString(MyGamePrefs.UnlockedCars, "1110000000");
+        StartServices();
+        Run(0.2f);
+        var banner = _sdk.Banner;
+        var seen = new List<string>();
+        for (var frame = 0; frame < 60 * 14 && (banner.Showing is not null || seen.Count == 0); frame++)
+        {
+            if (banner.Showing is { } name && (seen.Count == 0 || seen[^1] != name))
+            {
+                seen.Add(name);
+            }
+            Host.RunFrames(1);
+        }
+        Assert.Equal(GamesCatalog.Achievements.Take(4).Select(a => a.Name), seen);
+        Assert.Null(banner.Showing);
+    }
+
+    [Fact]
+    public void The_settings_buttons_sign_in_and_out_and_open_the_screens_only_when_signed_in()
+    {
+        var manager = StartServices(signedIn: false);
+        var buttons = new GameObject("Buttons").AddComponent<BtnAct_AdsRelated>();
+
+        // Signed out: the leaderboard button starts a sign-in instead of opening the screen; pressing sign-in meanwhile does nothing.
+        buttons.BtnAct_LB();
+        Assert.True(manager.Authenticating);
+        buttons.BtnAct_SignIn();
+        Run(DesktopGamesSdk.SignInLatency + 0.2f);
+        Assert.True(manager.Authenticated);
+        Assert.Null(EngineObject.FindObjectOfType<LeaderboardScreen>());
+
+        buttons.BtnAct_Ach();
+        Run(0.1f);
+        Assert.True(EngineObject.FindObjectOfType<AchievementsScreen>()!.IsShowing);
+        EngineObject.FindObjectOfType<AchievementsScreen>()!.Hide();
+
+        buttons.BtnAct_SignIn();
+        Assert.False(manager.Authenticated);
+        buttons.BtnAct_SignIn();
+        Run(DesktopGamesSdk.SignInLatency + 0.2f);
+        Assert.True(manager.Authenticated);
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Skyramp.Engine;
 
 namespace Skyramp.Game;
@@ -9,6 +10,11 @@ namespace Skyramp.Game;
 /// </summary>
 public static class ImageCache
 {
+    // Pictures decoded off the main thread as soon as their file is settled, so showing one costs no file reading.
+    private static readonly ConcurrentDictionary<string, Texture2D> Decoded = new(StringComparer.Ordinal);
+
+    static ImageCache() => EngineLoop.AfterReset += Decoded.Clear;
+
     /// <summary>The folder of the cached files.</summary>
     public static string Folder => Application.DataPath;
 
@@ -70,6 +76,7 @@ public static class ImageCache
         {
             return;
         }
+        Decoded.TryRemove(name!, out _);
         try
         {
             File.Delete(path);
@@ -80,8 +87,36 @@ public static class ImageCache
         }
     }
 
-    /// <summary>Decodes a cached file into a texture; null when it is missing or not a picture (logged).</summary>
+    /// <summary>Decodes a cached file on a worker thread, for <see cref="Load"/> to hand out later without reading it.</summary>
+    public static void Preload(string? name)
+    {
+        if (PathOf(name) is null)
+        {
+            return;
+        }
+        BackgroundWork.Track(Task.Run(() => Remember(name!)));
+    }
+
+    /// <summary>Decodes the file now (on the calling worker thread) and keeps the picture.</summary>
+    internal static void Remember(string name)
+    {
+        if (Read(name) is { } texture)
+        {
+            Decoded[name] = texture;
+        }
+    }
+
+    /// <summary>The picture of a cached file (decoded earlier, or now); null when it is missing or not a picture (logged).</summary>
     public static Texture2D? Load(string? name)
+    {
+        if (name is not null && Decoded.TryGetValue(name, out var ready))
+        {
+            return ready;
+        }
+        return Read(name);
+    }
+
+    private static Texture2D? Read(string? name)
     {
         if (PathOf(name) is not { } path)
         {

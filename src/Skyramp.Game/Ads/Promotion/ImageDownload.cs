@@ -71,6 +71,7 @@ public sealed class ImageDownload : CustomYieldInstruction
     {
         if (web.Error is null && new FileInfo(Path!) is { Exists: true, Length: > 0 })
         {
+            ImageCache.Remember(System.IO.Path.GetFileName(Path!));
             Finish(true, null);
             return;
         }
@@ -109,6 +110,7 @@ public sealed class ImageDownload : CustomYieldInstruction
             File.WriteAllBytes(temp, bytes);
             File.Move(temp, Path!, overwrite: true);
             EngineLog.Info($"Image cache: {System.IO.Path.GetFileName(Path)} from the packaged copy of {name}");
+            ImageCache.Remember(System.IO.Path.GetFileName(Path!));
             Finish(true, null);
             return true;
         }

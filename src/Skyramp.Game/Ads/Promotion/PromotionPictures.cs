@@ -60,8 +60,9 @@ public static class PromotionPictures
         if (kind == "mini")
         {
             // The tile carries the game's initial on a badge; its name is the tile's label.
+            var cell = MathF.Round(5f * w / 256f);
             p.Disc(w * 0.8f, h * 0.2f, w * 0.13f, game.Accent);
-            p.Title(game.Title[0][..1], w * 0.8f, h * 0.2f - 2.8f * w / 256f * 3f, 6f * w / 256f, Color.White, new Color(0, 0, 0, 0.35f));
+            p.Title(game.Title[0][..1], w * 0.8f, h * 0.2f - 3.5f * cell, cell, Color.White, new Color(0, 0, 0, 0.35f));
             return p.Texture;
         }
         var scale = kind == "land" ? 11f : 9f;

@@ -21,6 +21,8 @@ public static class DailyBonusBuilder
         m.DelayForShowBonus = 0.6f;
 
         var panel = BonusCard.Card(parent, "DailyBonusObj", new Vector2(1180f, 600f), "DAILY BONUS", UiArt.Blue);
+        // Clear of the banner along the bottom edge.
+        panel.AnchoredPosition = new Vector2(0f, 18f);
         m.DailyBonusObj = panel.GameObject;
         UiFactory.CreateText(panel.Transform, "Subtitle", "Come back every day for a bigger reward!", 26, new Vector2(900f, 40f),
             TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.8f), new Vector2(0f, 172f));

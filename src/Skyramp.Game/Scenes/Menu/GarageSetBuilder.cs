@@ -3,9 +3,6 @@ using Skyramp.Engine;
 
 namespace Skyramp.Game;
 
-/// <summary>What the garage page needs of the 3D set.</summary>
-public sealed record GarageSet(GameObject Root, UpgradeVechicle Garage, CameraTouchMovementControl Orbit, Camera Camera);
-
 /// <summary>
 /// The lit showroom behind the garage page: a floor with one turntable stand per vehicle of the shared table, each
 /// vehicle's own look on its stand, and the orbit camera around the vehicle on show.

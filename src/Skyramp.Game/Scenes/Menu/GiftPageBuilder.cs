@@ -13,7 +13,7 @@ public static class GiftPageBuilder
         MenuUi.Title(t, "gift_title", "GIFT");
         MenuUi.BackButton(t, () => menu.Menu_Action("Menu"));
 
-        var card = MenuUi.Card(t, "FreeCoinsCard", new Vector2(760f, 320f), new Vector2(0f, 80f));
+        var card = MenuUi.Card(t, "FreeCoinsCard", new Vector2(760f, 320f), new Vector2(0f, 88f));
         MenuUi.Enter(card.GameObject, TweenHandler.e_EffectType.Scale, delay: 0.05f);
         var c = card.Transform;
         var glow = UiFactory.CreateImage(c, "Glow", new Vector2(260f, 260f), UiArt.Accent.WithAlpha(0.5f), UiArt.Glow, new Vector2(-230f, 10f));
@@ -31,7 +31,7 @@ public static class GiftPageBuilder
         var icon = UiFactory.CreateImage(watch.Transform, "Icon", new Vector2(46f, 46f), Color.White, MenuArt.Video, new Vector2(-125f, 0f));
         icon.RaycastTarget = false;
 
-        followSlot = UiFactory.CreateElement(t, "FollowSlot", new Vector2(1000f, 150f), new Vector2(0f, -160f));
+        followSlot = UiFactory.CreateElement(t, "FollowSlot", new Vector2(1000f, 150f), new Vector2(0f, -172f));
         MenuUi.Enter(followSlot.GameObject, TweenHandler.e_EffectType.Slide, TweenHandler.e_SlideFrom.Down, 0.1f);
         return page;
     }

@@ -48,7 +48,7 @@ public static class LevelSelectionPageBuilder
             handler.ListOfLevels.Add(LevelButton(content.Transform, i + 1, handler));
         }
 
-        var scrollbarRoot = UiFactory.CreateImage(t, "Scrollbar", new Vector2(ViewportWidth - 200f, 18f), UiArt.Ink.WithAlpha(0.7f), UiArt.RoundedSmall,
+        var scrollbarRoot = UiFactory.CreateImage(t, "ScrollBarValue", new Vector2(ViewportWidth - 200f, 18f), UiArt.Ink.WithAlpha(0.7f), UiArt.RoundedSmall,
             new Vector2(0f, -180f));
         scrollbarRoot.Type = ImageType.Sliced;
         var handle = UiFactory.CreateImage(scrollbarRoot.Transform, "Handle", new Vector2(10f, 18f), UiArt.Accent, UiArt.RoundedSmall);
@@ -98,6 +98,7 @@ public static class LevelSelectionPageBuilder
         handler.Group3 = groups[2];
         handler.Group4 = groups[3];
         handlerObject.SetActive(true);
+        page.GameObject.AddComponent<RecentLevelFocus>().Levels = handler;
         return page;
     }
 

@@ -16,29 +16,30 @@ public static class MenuAdBuilder
         holder.SetActive(false);
         var h = holder.AddComponent<MenuAdHandler>();
 
+        // Laid out clear of the banner along the bottom edge.
         var ad = UiFactory.CreatePanel(parent, "MenuAdObj", new Color(0.02f, 0.04f, 0.09f, 0.93f));
         ad.RaycastTarget = true;
         h.MenuAdObj = ad.GameObject;
 
-        var frame = UiFactory.CreateImage(ad.Transform, "Frame", new Vector2(900f, 560f), UiArt.Accent, UiArt.Rounded, new Vector2(0f, 30f));
+        var frame = UiFactory.CreateImage(ad.Transform, "Frame", new Vector2(800f, 496f), UiArt.Accent, UiArt.Rounded, new Vector2(0f, 74f));
         frame.Type = ImageType.Sliced;
         frame.RaycastTarget = false;
-        var picture = UiFactory.CreateImage(frame.Transform, "Img_MenuAd", new Vector2(884f, 546f), Color.White, null);
+        var picture = UiFactory.CreateImage(frame.Transform, "Img_MenuAd", new Vector2(786f, 482f), Color.White, null);
         picture.PreserveAspect = true;
         var open = picture.GameObject.AddComponent<Button>();
         open.TargetGraphic = picture;
         open.OnClick.AddListener(h.OpenMenuAdGame);
         h.Img_MenuAd = picture;
 
-        UiKit.PillButton(ad.Transform, "Btn_OpenMenuAd", "PLAY NOW", new Vector2(0f, -298f), UiArt.Good, h.OpenMenuAdGame, 320f)
+        UiKit.PillButton(ad.Transform, "Btn_OpenMenuAd", "PLAY NOW", new Vector2(0f, -236f), UiArt.Good, h.OpenMenuAdGame, 320f)
             .GameObject.AddComponent<DefaultFocus>();
 
         var closes = new GameObject?[3];
         var labels = new GameObject?[3];
-        closes[0] = UiKit.RoundButton(ad.Transform, "Btn_CloseMenuAd", "X", new Vector2(450f, 310f), UiArt.Bad, h.CloseMenuAd, 64f).GameObject;
-        closes[1] = UiKit.RoundButton(ad.Transform, "Btn_CloseMenuAd", "X", new Vector2(-450f, 310f), UiArt.PanelColor, h.CloseMenuAd, 64f).GameObject;
-        closes[2] = UiKit.PillButton(ad.Transform, "Btn_CloseMenuAd", "NO THANKS", new Vector2(420f, -298f), UiArt.PanelColor, h.CloseMenuAd, 220f).GameObject;
-        var labelSpots = new[] { new Vector2(-330f, 284f), new Vector2(330f, 284f), new Vector2(-330f, 284f) };
+        closes[0] = UiKit.RoundButton(ad.Transform, "Btn_CloseMenuAd", "X", new Vector2(400f, 322f), UiArt.Bad, h.CloseMenuAd, 64f).GameObject;
+        closes[1] = UiKit.RoundButton(ad.Transform, "Btn_CloseMenuAd", "X", new Vector2(-400f, 322f), UiArt.PanelColor, h.CloseMenuAd, 64f).GameObject;
+        closes[2] = UiKit.PillButton(ad.Transform, "Btn_CloseMenuAd", "NO THANKS", new Vector2(330f, -236f), UiArt.PanelColor, h.CloseMenuAd, 220f).GameObject;
+        var labelSpots = new[] { new Vector2(-280f, 296f), new Vector2(280f, 296f), new Vector2(-280f, 296f) };
         for (var i = 0; i < labels.Length; i++)
         {
             var badge = UiFactory.CreateImage(ad.Transform, "FreeGameLabel", new Vector2(230f, 52f), UiArt.Bad, UiArt.Rounded, labelSpots[i]);

@@ -120,9 +120,9 @@ public static class SettingsPageBuilder
         var chooserObject = new GameObject("LanguangeController", b);
         chooserObject.SetActive(false);
         var chooser = chooserObject.AddComponent<LanguangeController>();
-        var prev = MenuUi.IconButton(b, "Btn_PrevLang", MenuArt.ArrowLeft, new Vector2(-160f, 18f), UiArt.Blue, chooser.BtnAct_PrevLang, 70f);
-        var next = MenuUi.IconButton(b, "Btn_NextLang", MenuArt.ArrowRight, new Vector2(160f, 18f), UiArt.Blue, chooser.BtnAct_NextLang, 70f);
-        MenuUi.Pill(b, "Btn_ApplyLang", "settings_apply", "APPLY", new Vector2(0f, -86f), UiArt.Good, chooser.Btn_Apply, 200f, 52f, 24);
+        var prev = MenuUi.IconButton(b, "Btn_Prev", MenuArt.ArrowLeft, new Vector2(-160f, 18f), UiArt.Blue, chooser.BtnAct_PrevLang, 70f);
+        var next = MenuUi.IconButton(b, "Btn_Next", MenuArt.ArrowRight, new Vector2(160f, 18f), UiArt.Blue, chooser.BtnAct_NextLang, 70f);
+        MenuUi.Pill(b, "Btn_Apply", "settings_apply", "APPLY", new Vector2(0f, -86f), UiArt.Good, chooser.Btn_Apply, 200f, 52f, 24);
         chooser.Img_Flag = flag;
         chooser.Text_CountryName = name;
         chooser.Btn_Prev = prev.GetComponent<Image>();

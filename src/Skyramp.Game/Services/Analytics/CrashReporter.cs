@@ -64,7 +64,7 @@ public sealed class CrashReporter
     /// <summary>Writes the report for <paramref name="error"/> and marks it for the next start; returns its path, or null.</summary>
     public string? Write(Exception error, bool terminating = true)
     {
-        var now = WallClock.Now;
+        var now = WallClock.UnshiftedUtcNow.ToLocalTime();
         string[] lines;
         lock (_gate)
         {

@@ -21,6 +21,7 @@ public sealed class DesktopGamesSdk : IGamesSdk
     private readonly string _path;
     private GamesProfile? _profile;
     private LeaderboardScreen? _leaderboardScreen;
+    private AchievementBanner? _banner;
     private AchievementsScreen? _achievementsScreen;
     private bool _initialized;
     private bool _active;
@@ -114,7 +115,7 @@ public sealed class DesktopGamesSdk : IGamesSdk
                 record.UnlockedAtUtc = WallClock.UtcNow;
                 Save();
                 Log($"achievement unlocked: {info!.Name}");
-                Toast.Show("Achievement unlocked: " + info.Name);
+                Banner.Announce(info.Name);
             }
         }
         else if (!ok)
@@ -197,6 +198,9 @@ public sealed class DesktopGamesSdk : IGamesSdk
     }
 
     private static ServiceRunner Runner => ServiceRunner.Shared;
+
+    /// <summary>The "achievement unlocked" banner, made on first use.</summary>
+    public AchievementBanner Banner => EngineObject.Exists(_banner) ? _banner! : _banner = AchievementBanner.Create();
 
     private void Save() => ServiceFiles.Write(_path, Profile);
 

@@ -14,6 +14,7 @@ public sealed class DesktopPushService
     private readonly string _queuePath;
     private readonly string _devicePath;
     private readonly PushQueueFile _queue;
+    private readonly List<PushRecord> _tray = new();
 
     public DesktopPushService(string folder)
     {
@@ -21,6 +22,7 @@ public sealed class DesktopPushService
         _devicePath = Path.Combine(folder, "device.json");
         _queue = ServiceFiles.Read<PushQueueFile>(_queuePath) ?? new PushQueueFile();
         _queue.Notifications.RemoveAll(n => string.IsNullOrEmpty(n.Id) || n.Contents.Count == 0);
+        RebuildTray();
     }
 
     /// <summary>This device's player id once registered (empty before).</summary>
@@ -31,15 +33,19 @@ public sealed class DesktopPushService
 
     public bool IsRegistered => PushToken is not null;
 
+    /// <summary>True when the last <see cref="Register"/> made the device's ids (its first run).</summary>
+    public bool NewlyRegistered { get; private set; }
+
     /// <summary>Notifications waiting for their delivery time, soonest first.</summary>
     public IEnumerable<PushRecord> Pending => _queue.Notifications.Where(n => !n.Delivered).OrderBy(n => n.SendAfterUtc);
 
-    /// <summary>Delivered notifications the player hasn't opened or dismissed, oldest first.</summary>
-    public IReadOnlyList<PushRecord> Tray => _queue.Notifications.Where(n => n.Delivered).OrderBy(n => n.SendAfterUtc).ToList();
+    /// <summary>Delivered notifications the player hasn't opened or dismissed, oldest first (kept ready: read every frame).</summary>
+    public IReadOnlyList<PushRecord> Tray => _tray;
 
     /// <summary>Loads the device's ids, or makes and keeps them the first time. A device whose ids can't be kept stays unregistered.</summary>
     public bool Register(DateTime utcNow)
     {
+        NewlyRegistered = false;
         var device = ServiceFiles.Read<PushDevice>(_devicePath);
         if (device is null || string.IsNullOrEmpty(device.PlayerId) || string.IsNullOrEmpty(device.PushToken))
         {
@@ -56,6 +62,7 @@ public sealed class DesktopPushService
                 return false;
             }
             EngineLog.Info($"Push service: this device registered as {device.PlayerId}");
+            NewlyRegistered = true;
         }
         PlayerId = device.PlayerId;
         PushToken = device.PushToken;
@@ -83,6 +90,10 @@ public sealed class DesktopPushService
     /// <summary>Moves every notification whose time has come to the tray and returns them.</summary>
     public List<PushRecord> DeliverDue(DateTime utcNow)
     {
+        if (!AnyDue(utcNow))
+        {
+            return NoneDue;
+        }
         var due = _queue.Notifications.Where(n => !n.Delivered && n.SendAfterUtc <= utcNow).OrderBy(n => n.SendAfterUtc).ToList();
         if (due.Count == 0)
         {
@@ -92,6 +103,7 @@ public sealed class DesktopPushService
         {
             n.Delivered = true;
         }
+        RebuildTray();
         Save();
         return due;
     }
@@ -103,6 +115,7 @@ public sealed class DesktopPushService
         {
             return false;
         }
+        RebuildTray();
         Save();
         return true;
     }
@@ -114,12 +127,34 @@ public sealed class DesktopPushService
         if (cleared.Count > 0)
         {
             _queue.Notifications.RemoveAll(n => n.Delivered);
+            RebuildTray();
             Save();
         }
         return cleared;
     }
 
+    private static readonly List<PushRecord> NoneDue = new();
+
     private bool Save() => ServiceFiles.Write(_queuePath, _queue);
+
+    /// <summary>Whether anything waits for a time that has come; allocates nothing, as it runs every second.</summary>
+    private bool AnyDue(DateTime utcNow)
+    {
+        foreach (var n in _queue.Notifications)
+        {
+            if (!n.Delivered && n.SendAfterUtc <= utcNow)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void RebuildTray()
+    {
+        _tray.Clear();
+        _tray.AddRange(_queue.Notifications.Where(n => n.Delivered).OrderBy(n => n.SendAfterUtc));
+    }
 
     private static PushPostAnswer Reject(string error)
     {

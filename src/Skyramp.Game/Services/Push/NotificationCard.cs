@@ -117,7 +117,7 @@ public sealed class NotificationCard : OverlayScreen
     protected override void Update()
     {
         var tray = _sdk?.Tray ?? Array.Empty<PushRecord>();
-        if (ShownId is not null && tray.All(n => n.Id != ShownId))
+        if (ShownId is not null && !Contains(tray, ShownId))
         {
             // Cleared from elsewhere (the tray was emptied).
             Close();
@@ -127,6 +127,18 @@ public sealed class NotificationCard : OverlayScreen
             Present(tray[0], tray.Count - 1);
         }
         base.Update();
+    }
+
+    private static bool Contains(IReadOnlyList<PushRecord> tray, string id)
+    {
+        for (var i = 0; i < tray.Count; i++)
+        {
+            if (tray[i].Id == id)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Not during a level's run, a scene change, a full-screen ad or the engine's own dialog.</summary>

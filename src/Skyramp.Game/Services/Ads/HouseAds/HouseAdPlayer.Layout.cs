@@ -11,7 +11,9 @@ public sealed partial class HouseAdPlayer
     private static readonly Color Chip = new(0f, 0f, 0f, 0.6f);
 
     private GameObject? _root;
+    private CanvasScaler? _scaler;
     private RectTransform? _art;
+    private RectTransform? _videoArt;
     private Image? _progress;
     private Text? _timeLabel;
     private GameObject? _countdown;
@@ -28,6 +30,9 @@ public sealed partial class HouseAdPlayer
     {
         var canvas = UiFactory.CreateCanvas("HouseAd", ScreenOverlay.SortingOrder);
         _root = canvas.GameObject;
+        // The 1280x720 layout always fits whole in the window; the backdrop and the video fill the rest.
+        _scaler = _root.GetComponent<CanvasScaler>();
+        _scaler!.ScaleMode = UiScaleMode.ConstantPixelSize;
         GameObject.DontDestroyOnLoad(_root);
         var root = canvas.Transform;
         // The backdrop takes every pointer hit, so nothing under the ad can be pressed.
@@ -74,14 +79,19 @@ public sealed partial class HouseAdPlayer
     {
         var art = UiFactory.CreateImage(root, "VideoFrame", new Vector2(1280f, 720f), Color.White, PromoArt.KeyArt(_game));
         _art = art.RectTransform;
+        _videoArt = art.RectTransform;
         AddArtLetters(art.Transform, new Vector2(1280f, 720f));
-        var shade = UiFactory.CreateImage(root, "VideoShade", new Vector2(1280f, 200f), new Color(0f, 0f, 0f, 0.35f), null, new Vector2(0f, -260f));
+        var shade = UiFactory.CreateImage(root, "VideoShade", new Vector2(0f, 200f), new Color(0f, 0f, 0f, 0.35f));
         shade.RaycastTarget = false;
+        shade.RectTransform.AnchorMin = Vector2.Zero;
+        shade.RectTransform.AnchorMax = new Vector2(1f, 0f);
+        shade.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        shade.RectTransform.AnchoredPosition = Vector2.Zero;
 
         // The lower-left card every video ad carries: icon, name, install.
-        var card = UiFactory.CreateImage(root, "VideoCard", new Vector2(560f, 120f), new Color(0.05f, 0.05f, 0.08f, 0.85f), UiArt.Rounded,
-            new Vector2(-330f, -250f));
+        var card = UiFactory.CreateImage(root, "VideoCard", new Vector2(560f, 120f), new Color(0.05f, 0.05f, 0.08f, 0.85f), UiArt.Rounded);
         card.Type = ImageType.Sliced;
+        UiKit.Anchor(card.RectTransform, Vector2.Zero, new Vector2(24f, 44f));
         _videoCard = card.GameObject;
         var icon = UiFactory.CreateImage(card.Transform, "Icon", new Vector2(92f, 92f), Color.White, PromoArt.Icon(_game), new Vector2(-218f, 0f));
         icon.PreserveAspect = true;
@@ -92,9 +102,14 @@ public sealed partial class HouseAdPlayer
         var install = UiKit.PillButton(card.Transform, "Btn_AdInstall", "INSTALL", new Vector2(188f, 0f), UiArt.Good, Install, 150f);
         install.GetComponentInChildren<Text>()!.FontSize = 26;
 
-        var track = UiFactory.CreateImage(root, "ProgressTrack", new Vector2(1280f, 8f), new Color(1f, 1f, 1f, 0.25f), null, new Vector2(0f, -356f));
+        var track = UiFactory.CreateImage(root, "ProgressTrack", new Vector2(0f, 8f), new Color(1f, 1f, 1f, 0.25f));
         track.RaycastTarget = false;
-        _progress = UiFactory.CreateImage(track.Transform, "Progress", new Vector2(1280f, 8f), _game.Accent);
+        track.RectTransform.AnchorMin = Vector2.Zero;
+        track.RectTransform.AnchorMax = new Vector2(1f, 0f);
+        track.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        track.RectTransform.AnchoredPosition = Vector2.Zero;
+        _progress = UiFactory.CreateImage(track.Transform, "Progress", Vector2.Zero, _game.Accent);
+        _progress.RectTransform.Stretch();
         _progress.Type = ImageType.Filled;
         _progress.FillMethod = FillMethod.Horizontal;
         _progress.FillOrigin = 0;
@@ -202,21 +217,41 @@ public sealed partial class HouseAdPlayer
         var tiles = PromoArt.LanternTileCentres;
         for (var i = 0; i < tiles.Count && i < word.Length; i++)
         {
-            var pos = new Vector2((tiles[i].X - 0.5f) * size.X, (0.5f - tiles[i].Y) * size.Y + size.Y * 0.004f);
             var letter = UiFactory.CreateText(art, "Letter" + i, word[i].ToString(), (int)(size.Y * 0.085f), new Vector2(size.X * 0.08f, size.Y * 0.14f),
-                TextAnchor.MiddleCenter, Color.Hex("#5A3A1A"), pos);
+                TextAnchor.MiddleCenter, Color.Hex("#5A3A1A"));
             letter.Bold = true;
+            // Anchored to the tile's place in the picture, so the letter stays on it however the picture is sized.
+            var at = new Vector2(tiles[i].X, 1f - tiles[i].Y + 0.004f);
+            letter.RectTransform.AnchorMin = at;
+            letter.RectTransform.AnchorMax = at;
+            letter.RectTransform.AnchoredPosition = Vector2.Zero;
         }
     }
 
     private void Refresh()
     {
+        var scale = MathF.Max(0.01f, MathF.Min(Screen.Width / 1280f, Screen.Height / 720f));
+        if (_scaler is not null)
+        {
+            _scaler.ScaleFactor = scale;
+        }
+        if (_videoArt is not null)
+        {
+            // The video covers the window, cropping what does not fit its 16:9.
+            var w = Screen.Width / scale;
+            var h = Screen.Height / scale;
+            var cover = MathF.Max(w, h * 16f / 9f);
+            _videoArt.SizeDelta = new Vector2(cover, cover * 9f / 16f);
+        }
         var video = VideoLength;
         if (_art is not null && video > 0f)
         {
             // A slow push-in keeps the "video" alive.
-            var s = 1f + 0.08f * Math.Clamp(_elapsed / video, 0f, 1f);
+            var k = Math.Clamp(_elapsed / video, 0f, 1f);
+            var s = 1f + 0.08f * k;
             _art.Transform.LocalScale = new Vector3(s, s, 1f);
+            // ...with a slow pan across the scene.
+            _art.AnchoredPosition = new Vector2(30f - 60f * k, -10f + 20f * k);
         }
         if (_progress is not null)
         {

@@ -22,6 +22,7 @@ public sealed partial class HouseAdPlayer
     private readonly int _networkCode;
     private readonly Action? _onRewarded;
     private readonly Action<HouseAdEnd> _onClosed;
+    private readonly Action? _onClicked;
     private readonly Action<float> _update;
     private float _elapsed;
     private bool _ended;
@@ -29,8 +30,9 @@ public sealed partial class HouseAdPlayer
     private bool _confirming;
     private float _confirmShownAt;
 
-    private HouseAdPlayer(int networkCode, HouseAdFormat format, HouseGame game, Action? onRewarded, Action<HouseAdEnd> onClosed)
+    private HouseAdPlayer(int networkCode, HouseAdFormat format, HouseGame game, Action? onRewarded, Action<HouseAdEnd> onClosed, Action? onClicked)
     {
+        _onClicked = onClicked;
         _networkCode = networkCode;
         _format = format;
         _game = game;
@@ -58,16 +60,16 @@ public sealed partial class HouseAdPlayer
     /// <summary>
     /// Shows an ad; false (and nothing shown) when another full-screen overlay is up or the scripted outcome is a
     /// failure. <paramref name="onRewarded"/> runs when a rewarded video reaches its end; <paramref name="onClosed"/>
-    /// runs once when the ad is gone.
+    /// runs once when the ad is gone; <paramref name="onClicked"/> each time the player presses INSTALL.
     /// </summary>
-    public static bool Show(int networkCode, HouseAdFormat format, Action? onRewarded, Action<HouseAdEnd> onClosed)
+    public static bool Show(int networkCode, HouseAdFormat format, Action? onRewarded, Action<HouseAdEnd> onClosed, Action? onClicked = null)
     {
         if (HouseAdSettings.Outcome == HouseAdOutcome.Fail || ScreenOverlay.IsShowing)
         {
             EngineLog.Info($"House ads: network {networkCode} could not show its {format}");
             return false;
         }
-        var player = new HouseAdPlayer(networkCode, format, HouseGames.Next(), onRewarded, onClosed);
+        var player = new HouseAdPlayer(networkCode, format, HouseGames.Next(), onRewarded, onClosed, onClicked);
         if (!ScreenOverlay.Begin(player._update))
         {
             return false;
@@ -221,6 +223,7 @@ public sealed partial class HouseAdPlayer
     public void Install()
     {
         EngineLog.Info($"House ads: install {_game.Name} pressed");
+        _onClicked?.Invoke();
         Application.OpenURL(_game.StoreLink);
     }
 

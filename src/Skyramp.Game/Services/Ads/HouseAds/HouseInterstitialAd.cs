@@ -11,11 +11,7 @@ public sealed class HouseInterstitialAd : IInterstitialAd
     public event Action<string>? AdFailedToLoad;
     public event Action? AdOpening;
     public event Action? AdClosed;
-    public event Action? AdLeavingApplication
-    {
-        add { }
-        remove { }
-    }
+    public event Action? AdLeavingApplication;
 
     public void LoadAd(AdRequest request)
     {
@@ -47,7 +43,8 @@ public sealed class HouseInterstitialAd : IInterstitialAd
             return;
         }
         _loaded = false;
-        if (HouseAdPlayer.Show(HouseBannerSdk.NetworkCode, HouseAdFormat.Interstitial, null, _ => AdClosed?.Invoke()))
+        if (HouseAdPlayer.Show(HouseBannerSdk.NetworkCode, HouseAdFormat.Interstitial, null, _ => AdClosed?.Invoke(),
+                () => AdLeavingApplication?.Invoke()))
         {
             AdOpening?.Invoke();
         }
@@ -57,5 +54,6 @@ public sealed class HouseInterstitialAd : IInterstitialAd
     {
         _destroyed = true;
         _loaded = false;
+        AdLeavingApplication = null;
     }
 }

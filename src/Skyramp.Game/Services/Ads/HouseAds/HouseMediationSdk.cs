@@ -33,7 +33,12 @@ public sealed class HouseMediationSdk : IMediationSdk
     public event Action<MediationPlacement>? RewardedVideoRewarded;
     public event Action<MediationError>? RewardedVideoShowFailed;
     public event Action<MediationPlacement>? RewardedVideoClicked;
-    public event Action? InterstitialRewarded;
+    /// <summary>House interstitials never reward.</summary>
+    public event Action? InterstitialRewarded
+    {
+        add { }
+        remove { }
+    }
 
     public string? AppKey { get; private set; }
 
@@ -86,7 +91,8 @@ public sealed class HouseMediationSdk : IMediationSdk
             {
                 RewardedVideoClosed?.Invoke();
                 LoadVideo();
-            });
+            },
+            () => RewardedVideoClicked?.Invoke(placement));
         if (!shown)
         {
             RewardedVideoShowFailed?.Invoke(new MediationError(520, "Show failed"));
@@ -95,7 +101,6 @@ public sealed class HouseMediationSdk : IMediationSdk
         }
         RewardedVideoOpened?.Invoke();
         RewardedVideoStarted?.Invoke();
-        _ = RewardedVideoClicked;
     }
 
     public void LoadInterstitial()
@@ -130,7 +135,8 @@ public sealed class HouseMediationSdk : IMediationSdk
             return;
         }
         _interstitialReady = false;
-        var shown = HouseAdPlayer.Show(NetworkCode, HouseAdFormat.Interstitial, null, _ => InterstitialClosed?.Invoke());
+        var shown = HouseAdPlayer.Show(NetworkCode, HouseAdFormat.Interstitial, null, _ => InterstitialClosed?.Invoke(),
+            () => InterstitialClicked?.Invoke());
         if (!shown)
         {
             InterstitialShowFailed?.Invoke(new MediationError(520, "Show failed"));
@@ -138,8 +144,6 @@ public sealed class HouseMediationSdk : IMediationSdk
         }
         InterstitialOpened?.Invoke();
         InterstitialShowSucceeded?.Invoke();
-        _ = InterstitialClicked;
-        _ = InterstitialRewarded;
     }
 
     public bool IsDemandOnlyRewardedVideoAvailable(string instanceId) => _videoAvailable;

@@ -46,7 +46,8 @@ public sealed class HouseRewardBasedVideo : IRewardBasedVideoAd
         _loaded = false;
         var shown = HouseAdPlayer.Show(HouseBannerSdk.NetworkCode, HouseAdFormat.RewardedVideo,
             () => AdRewarded?.Invoke(new Reward("Coins", 1)),
-            _ => AdClosed?.Invoke());
+            _ => AdClosed?.Invoke(),
+            () => AdLeavingApplication?.Invoke());
         if (shown)
         {
             AdOpening?.Invoke();
@@ -56,6 +57,5 @@ public sealed class HouseRewardBasedVideo : IRewardBasedVideoAd
         {
             AdClosed?.Invoke();
         }
-        _ = AdLeavingApplication;
     }
 }
