@@ -79,12 +79,11 @@ public sealed class DesktopPushSdk : IPushSdk
             _notifier = SystemNotifier.Current;
             _notifier.Opened += _openedOnDesktop.Enqueue;
         }
-        var wasRegistered = Service.IsRegistered;
         if (!Service.Register(WallClock.UtcNow))
         {
             EngineLog.Warning("Push SDK: the device could not be registered; no push token this run");
         }
-        if (!wasRegistered && Service.IsRegistered)
+        if (Service.NewlyRegistered)
         {
             Later(() => PermissionChanged?.Invoke(new PushStateChange("not determined", "authorized")));
             Later(() => SubscriptionChanged?.Invoke(new PushStateChange("unsubscribed", "subscribed")));

@@ -33,6 +33,9 @@ public sealed class DesktopPushService
 
     public bool IsRegistered => PushToken is not null;
 
+    /// <summary>True when the last <see cref="Register"/> made the device's ids (its first run).</summary>
+    public bool NewlyRegistered { get; private set; }
+
     /// <summary>Notifications waiting for their delivery time, soonest first.</summary>
     public IEnumerable<PushRecord> Pending => _queue.Notifications.Where(n => !n.Delivered).OrderBy(n => n.SendAfterUtc);
 
@@ -42,6 +45,7 @@ public sealed class DesktopPushService
     /// <summary>Loads the device's ids, or makes and keeps them the first time. A device whose ids can't be kept stays unregistered.</summary>
     public bool Register(DateTime utcNow)
     {
+        NewlyRegistered = false;
         var device = ServiceFiles.Read<PushDevice>(_devicePath);
         if (device is null || string.IsNullOrEmpty(device.PlayerId) || string.IsNullOrEmpty(device.PushToken))
         {
@@ -58,6 +62,7 @@ public sealed class DesktopPushService
                 return false;
             }
             EngineLog.Info($"Push service: this device registered as {device.PlayerId}");
+            NewlyRegistered = true;
         }
         PlayerId = device.PlayerId;
         PushToken = device.PushToken;
