@@ -21,7 +21,15 @@ public sealed class DesktopPushService
         _queuePath = Path.Combine(folder, "notifications.json");
         _devicePath = Path.Combine(folder, "device.json");
         _queue = ServiceFiles.Read<PushQueueFile>(_queuePath) ?? new PushQueueFile();
-        _queue.Notifications.RemoveAll(n => string.IsNullOrEmpty(n.Id) || n.Contents.Count == 0);
+        // Hand-edited or half-written entries are dropped, not trusted.
+        _queue.Notifications ??= new List<PushRecord>();
+        var before = _queue.Notifications.Count;
+        _queue.Notifications.RemoveAll(n => n is null || string.IsNullOrEmpty(n.Id) || n.Contents is null || n.Contents.Count == 0
+            || n.PlayerIds is null);
+        if (_queue.Notifications.Count != before)
+        {
+            EngineLog.Warning($"Push service: {before - _queue.Notifications.Count} unreadable notification(s) in '{_queuePath}' dropped");
+        }
         RebuildTray();
     }
 
