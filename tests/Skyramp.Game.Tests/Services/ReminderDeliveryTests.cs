@@ -166,4 +166,33 @@ public sealed class ReminderDeliveryTests : ServicesTestBase
             SystemNotifier.Current = SystemNotifier.None;
         }
     }
+
+    [Theory]
+    [InlineData(PushDisplay.Notification, true)]
+    [InlineData(PushDisplay.None, false)]
+    public void A_reminder_due_while_the_game_runs_is_heard_and_shown_as_the_display_mode_says(PushDisplay mode, bool shown)
+    {
+        var desktop = new RecordingNotifier();
+        SystemNotifier.Current = desktop;
+        var log = new List<string>();
+        void Collect(LogLevel level, string line) => log.Add(line);
+        EngineLog.Written += Collect;
+        try
+        {
+            var card = StartRun(Start)!;
+            Sdk.InFocusDisplaying = mode;
+            Now = Start.AddHours(ServicesSetup.ReminderInterval).AddSeconds(1);
+            Run(DesktopPushSdk.DeliveryCheckPeriod + 0.1f);
+            Assert.Contains(log, l => l.StartsWith("[ONESIGNAL] NOTIFICATION RECEIVED : " + ServicesSetup.Reminders[0].Text));
+            Assert.Equal(shown, card.IsShowing);
+            Assert.Equal(shown ? 1 : 0, desktop.Shown.Count);
+            Assert.Equal(shown ? 1 : 0, Sdk.Tray.Count);
+            Assert.Equal(0, StaticVariables._iTotalCoins);
+        }
+        finally
+        {
+            EngineLog.Written -= Collect;
+            SystemNotifier.Current = SystemNotifier.None;
+        }
+    }
 }

@@ -228,7 +228,16 @@ public sealed class DesktopPushSdk : IPushSdk
         foreach (var record in Service.DeliverDue(WallClock.UtcNow))
         {
             EngineLog.Info($"Push service: delivered \"{record.Text}\"");
-            SystemNotifier.Current.Show(record.Id, Application.ProductName, record.Text);
+            // In front, display mode None means: the game hears of it, nothing is shown and nothing is kept.
+            var silent = whileRunning && InFocusDisplaying == PushDisplay.None;
+            if (silent)
+            {
+                Service.Remove(record.Id);
+            }
+            else
+            {
+                SystemNotifier.Current.Show(record.Id, Application.ProductName, record.Text);
+            }
             if (whileRunning && _received is not null)
             {
                 try
