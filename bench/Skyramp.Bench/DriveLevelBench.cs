@@ -63,6 +63,8 @@ internal static class DriveLevelBench
         long steadyBytes = 0;
         var steadyFrames = 0;
         var allocatingFrames = 0;
+        long sweepBytes = 0;
+        var sweepFrames = 0;
         long worstFrame = 0;
         var worstAt = 0f;
         var steadyWall = new Stopwatch();
@@ -93,6 +95,12 @@ internal static class DriveLevelBench
                 continue;
             }
             phases?.EndFrame();
+            if (Skyramp.Game.LevelCompleteCameraRotation.Instance is { _IsRccCameraRotate: true })
+            {
+                // The camera's fly-in to the finish: counted apart, since its delayed calls grow a pool the first time.
+                sweepFrames++;
+                sweepBytes += bytes;
+            }
             steadyFrames++;
             steadyBytes += bytes;
             if (bytes > 0)
@@ -124,6 +132,9 @@ internal static class DriveLevelBench
             var steadyMs = steadyWall.Elapsed.TotalMilliseconds / steadyFrames;
             Console.WriteLine(string.Create(inv,
                 $"  steady (after {settle:F0} s): {steadyFrames} frames, {steadyMs:F3} ms/frame, {PhysicsWorld.BodyCount} bodies, alloc/frame {steadyBytes / (double)steadyFrames:F1} B, {allocatingFrames} frames allocated, worst {worstFrame} B at {worstAt:F2} s"));
+            var driven = steadyFrames - sweepFrames;
+            Console.WriteLine(string.Create(inv,
+                $"  of which driving: {driven} frames, alloc/frame {(steadyBytes - sweepBytes) / (double)Math.Max(1, driven):F1} B; finish camera sweep: {sweepFrames} frames, alloc/frame {sweepBytes / (double)Math.Max(1, sweepFrames):F1} B"));
         }
         phases?.Print(Console.Out);
         types?.Print(Console.Out);

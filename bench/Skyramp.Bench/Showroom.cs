@@ -6,13 +6,23 @@ namespace Skyramp.Bench;
 
 /// <summary>
 /// One vehicle's look on a plain floor, seen from the front three-quarter (or --rear), for checking the models:
-/// --vehicle N (0-9, or --all for a row of all ten), --seconds S, --screenshot PATH.
+/// --vehicle N (0-9, or --all for a row of all ten), --seconds S, --screenshot PATH; --stats prints triangle counts.
 /// </summary>
 internal static class Showroom
 {
     public static int Run(string[] args)
     {
         var o = new RenderBenchOptions(args);
+        if (o.Has("--stats"))
+        {
+            // Triangles of each look: body, one wheel, struts where shown.
+            foreach (var v in VehicleCatalog.All)
+            {
+                Console.WriteLine($"{v.Name,-14} body {VehicleModels.Body(v).TriangleCount,5} tris  wheel {VehicleModels.Wheel(v).TriangleCount,4}  strut {(VehicleModels.ShowsStruts(v) ? VehicleModels.Strut(v).TriangleCount : 0),4}");
+            }
+            Console.WriteLine($"far land {SceneryArt.FarLand().TriangleCount} tris");
+            return 0;
+        }
         EngineLoop.Reset();
         RenderSettings.Reset();
         var sun = new GameObject("Sun");

@@ -21,6 +21,7 @@ public sealed class DbusNotifier : ISystemNotifier, IDisposable
 
     private readonly object _gate = new();
     private readonly Dictionary<string, uint> _shown = new();
+    private IDisposable? _actions;
     private readonly string? _address;
     private Task _tail = Task.CompletedTask;
     private DBusConnection? _connection;
@@ -34,6 +35,8 @@ public sealed class DbusNotifier : ISystemNotifier, IDisposable
 
     /// <summary>False once the session has shown it has no usable notification service.</summary>
     public bool Available => !_unavailable;
+
+    public event Action<string>? Opened;
 
     public void Show(string key, string title, string body) => Enqueue(async connection =>
     {
@@ -76,8 +79,28 @@ public sealed class DbusNotifier : ISystemNotifier, IDisposable
     public void Dispose()
     {
         Flush(TimeSpan.FromSeconds(1));
+        _actions?.Dispose();
         _connection?.Dispose();
         _connection = null;
+    }
+
+    private void OnAction(uint id)
+    {
+        string? key = null;
+        lock (_gate)
+        {
+            foreach (var (k, v) in _shown)
+            {
+                if (v == id)
+                {
+                    key = k;
+                }
+            }
+        }
+        if (key is not null)
+        {
+            Opened?.Invoke(key);
+        }
     }
 
     private static Task<uint> Notify(DBusConnection connection, uint replaces, string title, string body) =>
@@ -93,7 +116,8 @@ public sealed class DbusNotifier : ISystemNotifier, IDisposable
         writer.WriteString("applications-games");
         writer.WriteString(title);
         writer.WriteString(body);
-        writer.WriteArray(Array.Empty<string>());
+        // The default action is what a click on the notification does.
+        writer.WriteArray(new[] { "default", "Open" });
         writer.WriteDictionary(new Dictionary<string, VariantValue>());
         writer.WriteInt32(-1);
         return writer.CreateMessage();
@@ -150,6 +174,19 @@ public sealed class DbusNotifier : ISystemNotifier, IDisposable
             throw new TimeoutException("the session bus did not answer");
         }
         await connecting.ConfigureAwait(false);
+        _actions = await connection.WatchSignalAsync(Service, ObjectPath, Service, "ActionInvoked",
+            static (Message m, object? _) =>
+            {
+                var reader = m.GetBodyReader();
+                return (reader.ReadUInt32(), reader.ReadString());
+            },
+            (Notification<(uint Id, string Action)> n) =>
+            {
+                if (n.HasValue)
+                {
+                    OnAction(n.Value.Id);
+                }
+            }, ObserverFlags.None, false, null).ConfigureAwait(false);
         _connection = connection;
         return connection;
     }

@@ -39,6 +39,7 @@ public sealed class GameRunner
             return AlreadyRunningExitCode;
         }
         EngineLog.OpenFile(Path.Combine(Application.DataPath, "logs", "engine.log"));
+        DesktopAnalyticsSdk.StartCrashReports();
         // The store opens on a worker while the window opens here: each takes tens of milliseconds before the first frame.
         // Without a window nothing overlaps, and every file write stays on the main thread.
         var withWindow = !_options.Headless && !_options.ValidateLevels;

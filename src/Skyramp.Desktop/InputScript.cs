@@ -39,6 +39,18 @@ public sealed class InputScript
         ["pad"] = new("pad BUTTON", 1, static a => TryPadButton(a[0], out var button, out var e)
             ? ((s, _) => s._input.TapGamepad(button), null)
             : (null, e)),
+        ["hold-pad"] = new("hold-pad BUTTON SECONDS", 2, static a =>
+        {
+            if (!TryPadButton(a[0], out var button, out var e))
+            {
+                return (null, e);
+            }
+            if (!TrySeconds(a[1], out var seconds) || seconds <= 0f)
+            {
+                return (null, $"'{a[1]}' is not a hold time in seconds (> 0)");
+            }
+            return ((s, now) => s.HoldPad(button, now + seconds), null);
+        }),
         ["screenshot"] = new("screenshot PATH", 1, static a => ((s, _) => s.Screenshot?.Invoke(a[0]), null)),
         ["type"] = new("type TEXT", 1, static a => ((s, _) => s._input.Type(Unescape(a[0])), null)),
         ["dump-ui"] = new("dump-ui PATH", 1, static a => ((_, _) => UiDump.WriteFile(a[0]), null)),
@@ -48,6 +60,7 @@ public sealed class InputScript
     private readonly List<Step> _steps;
     private readonly ScriptedInput _input = new();
     private readonly List<(KeyCode Key, float Until)> _held = new();
+    private readonly List<(GamepadButton Button, float Until)> _heldPad = new();
     private int _next;
 
     private InputScript(List<Step> steps) => _steps = steps;
@@ -138,6 +151,14 @@ public sealed class InputScript
                 _held.RemoveAt(i);
             }
         }
+        for (var i = _heldPad.Count - 1; i >= 0; i--)
+        {
+            if (now >= _heldPad[i].Until)
+            {
+                _input.ReleaseGamepad(_heldPad[i].Button);
+                _heldPad.RemoveAt(i);
+            }
+        }
         while (_next < _steps.Count && _steps[_next].At <= now)
         {
             _steps[_next++].Run(this, now);
@@ -156,6 +177,13 @@ public sealed class InputScript
     {
         _input.Press(key);
         _held.Add((key, until));
+    }
+
+    private void HoldPad(GamepadButton button, float until)
+    {
+        _input.GamepadConnected = true;
+        _input.PressGamepad(button);
+        _heldPad.Add((button, until));
     }
 
     /// <summary>A key by its name ("W", "Space", "Escape"); numbers are refused, since any number parses as an enum value.</summary>

@@ -31,7 +31,7 @@ public sealed class VehicleFollowCamera : Behaviour
     public float LookAhead { get; set; } = 0.25f;
 
     /// <summary>Height above the target's origin that the camera looks at.</summary>
-    public float LookHeight { get; set; } = 1f;
+    public float LookHeight { get; set; } = 0.75f;
 
     /// <summary>How quickly the camera closes on its place (per second).</summary>
     public float PositionSmoothing { get; set; } = 6f;
@@ -54,10 +54,16 @@ public sealed class VehicleFollowCamera : Behaviour
     /// <summary>The field of view with no speed (the camera's own when first followed).</summary>
     public float BaseFieldOfView => _baseFov;
 
+    /// <summary>How much farther and higher the camera sits for the target (1 for a car; more for big-wheeled trucks).</summary>
+    public float SizeScale { get; private set; } = 1f;
+
     public void SetTarget(Transform? target)
     {
         _target = target;
         _targetBody = target?.GameObject.GetComponent<Rigidbody>();
+        // A monster truck towers over the road: pull back and up so the course ahead stays in view.
+        var spec = target?.GameObject.GetComponent<VehicleController>()?.Setup;
+        SizeScale = spec is null ? 1f : Math.Clamp(1f + (spec.WheelRadius - 0.36f) * 1.6f, 1f, 1.6f);
         _snap = true;
         _pull = float.PositiveInfinity;
         if (target is null && _camera is not null && !float.IsNaN(_baseFov))
@@ -90,11 +96,11 @@ public sealed class VehicleFollowCamera : Behaviour
             wanted = Vector3.Normalize(wanted);
             _heading = _snap ? wanted : Vector3.Normalize(Vector3.Lerp(_heading, wanted, Blend(HeadingSmoothing, dt)));
         }
-        var desired = position - _heading * Distance + Vector3.UnitY * Height;
+        var desired = position - _heading * (Distance * SizeScale) + Vector3.UnitY * (Height * SizeScale);
         var t = _snap ? 1f : Blend(PositionSmoothing, dt);
         var next = Vector3.Lerp(Transform.Position, desired, t);
-        Transform.Position = KeepClear(position + Vector3.UnitY * LookHeight, next, body, dt);
-        var look = position + Vector3.UnitY * LookHeight + velocity * LookAhead;
+        Transform.Position = KeepClear(position + Vector3.UnitY * (LookHeight * SizeScale), next, body, dt);
+        var look = position + Vector3.UnitY * (LookHeight * SizeScale) + velocity * LookAhead;
         Transform.LookAt(look);
         Widen(velocity.Length(), dt);
         _snap = false;

@@ -100,7 +100,15 @@ public sealed class DbusNotifierTests
             });
 
             using var notifier = new DbusNotifier(address);
+            var opened = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+            notifier.Opened += key => opened.TrySetResult(key);
             notifier.Show("reminder-1", "Skyramp Stunts", "250 coins are waiting");
+            Assert.True(await Task.Run(() => notifier.Flush(Wait)));
+
+            // The player clicks it on the desktop: the service signals the default action for its id.
+            SendActionInvoked(service, 7, "default");
+            Assert.Equal("reminder-1", await opened.Task.WaitAsync(Wait));
+
             notifier.Show("reminder-1", "Skyramp Stunts", "250 coins are still waiting");
             notifier.Close("reminder-1");
             notifier.Close("never-shown");
@@ -121,6 +129,15 @@ public sealed class DbusNotifierTests
             bus.Kill();
             await bus.WaitForExitAsync();
         }
+    }
+
+    private static void SendActionInvoked(DBusConnection service, uint id, string action)
+    {
+        using var writer = service.GetMessageWriter();
+        writer.WriteSignalHeader(null, "/org/freedesktop/Notifications", "org.freedesktop.Notifications", "ActionInvoked", "us");
+        writer.WriteUInt32(id);
+        writer.WriteString(action);
+        Assert.True(service.TrySendMessage(writer.CreateMessage()));
     }
 
     private static string? FindOnPath(string name) =>

@@ -38,6 +38,10 @@ public sealed class InputScriptTests : IDisposable
     [InlineData("-1 quit", "'-1' is not a time")]
     [InlineData("Infinity quit", "'Infinity' is not a time")]
     [InlineData("soon quit", "'soon' is not a time")]
+    [InlineData("1 pad Z", "'Z' is not a gamepad button")]
+    [InlineData("1 pad 3", "'3' is not a gamepad button")]
+    [InlineData("1 hold-pad A 0", "'0' is not a hold time")]
+    [InlineData("1 hold-pad A", "needs 'hold-pad BUTTON SECONDS'")]
     public void A_bad_line_is_refused_with_one_line_naming_it(string line, string expected)
     {
         Assert.False(InputScript.TryParse("0.5 key W\n" + line + "\n", "s.txt", out var script, out var error));
@@ -50,21 +54,24 @@ public sealed class InputScriptTests : IDisposable
     [Fact]
     public void Every_kind_of_line_reads_with_comments_and_blank_lines()
     {
-        const string text = "# a run\n\n2 click BtnPlay\n0.5 key space # jump\n1 hold UpArrow 1.5\n3 screenshot shot.png\n4 quit\r\n";
+        const string text = "# a run\n\n2 click BtnPlay\n0.5 key space # jump\n1 hold UpArrow 1.5\n3 screenshot shot.png\n4 quit\r\n"
+            + "5 pad a\n5 pad DpadUp\n6 hold-pad A 2\n";
         Assert.True(InputScript.TryParse(text, "s.txt", out var script, out var error), error);
-        Assert.Equal(5, script!.StepCount);
+        Assert.Equal(8, script!.StepCount);
     }
 
     [Fact]
     public void Steps_play_on_the_game_clock_and_a_hold_lets_go_after_its_time()
     {
-        Assert.True(InputScript.TryParse("0.1 hold W 0.5\n1 quit\n", "s.txt", out var script, out _));
+        Assert.True(InputScript.TryParse("0.1 hold W 0.5\n0.1 hold-pad B 0.5\n1 quit\n", "s.txt", out var script, out _));
         script!.Install();
         var host = new HeadlessHost();
         host.RunSeconds(0.3f);
         Assert.True(Input.GetKey(KeyCode.W));
+        Assert.True(Input.GetGamepadButton(GamepadButton.East));
         host.RunSeconds(0.4f);
         Assert.False(Input.GetKey(KeyCode.W));
+        Assert.False(Input.GetGamepadButton(GamepadButton.East));
         Assert.False(Application.QuitRequested);
         host.RunSeconds(0.4f);
         Assert.True(Application.QuitRequested);

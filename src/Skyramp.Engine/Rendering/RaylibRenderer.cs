@@ -8,7 +8,7 @@ namespace Skyramp.Engine;
 /// Draws the scene with raylib inside an open window: per live camera (by depth) the sun's shadow map,
 /// opaque meshes culled by their bounds, the sky behind them, transparent meshes back to front, particles; then the 2D overlays.
 /// </summary>
-public sealed unsafe class RaylibRenderer : IRenderer
+public sealed unsafe partial class RaylibRenderer : IRenderer
 {
     private const int ShadowSlotMap = 1;
 
@@ -162,6 +162,12 @@ public sealed unsafe class RaylibRenderer : IRenderer
         var fog = RenderSettings.FogEnabled ? new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd) : Vector2.Zero;
         RL.Raylib.SetShaderValue(_sceneShader, _locFogRange, fog, RL.ShaderUniformDataType.Vec2);
         SetVec3(_sceneShader, _locViewPos, camPos);
+        if (_unlitReady)
+        {
+            SetVec3(_unlitShader, _locUnlitFogColor, Rgb(RenderSettings.FogColor));
+            RL.Raylib.SetShaderValue(_unlitShader, _locUnlitFogRange, fog, RL.ShaderUniformDataType.Vec2);
+            SetVec3(_unlitShader, _locUnlitViewPos, camPos);
+        }
         RL.Raylib.SetShaderValueMatrix(_sceneShader, _locLightVP, Matrix4x4.Transpose(_lightViewProjection));
         var texel = _shadowSize > 0 ? 1f / _shadowSize : 0f;
         // Depth in the map runs 0..1 over the light's range; the shader's bias is in metres.
@@ -218,6 +224,11 @@ public sealed unsafe class RaylibRenderer : IRenderer
 
     private void DrawSurface(GpuCache.GpuMesh gpu, Material material, Matrix4x4 model, bool receiveShadows)
     {
+        if (material.Unlit && _unlitReady)
+        {
+            DrawUnlit(gpu, material, model);
+            return;
+        }
         RL.Raylib.SetShaderValue(_sceneShader, _locBaseColor, material.Color.ToVector4(), RL.ShaderUniformDataType.Vec4);
         var uv = new Vector4(material.TextureScale.X, material.TextureScale.Y, material.TextureOffset.X, material.TextureOffset.Y);
         RL.Raylib.SetShaderValue(_sceneShader, _locUv, uv, RL.ShaderUniformDataType.Vec4);
@@ -632,6 +643,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         _depthMaterial = RL.Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _depthShader;
 
+        InitUnlit(fallback);
         var s = _sceneShader;
         _locBaseColor = Loc(s, "baseColor");
         _locEmission = Loc(s, "emission");
@@ -685,6 +697,11 @@ public sealed unsafe class RaylibRenderer : IRenderer
         RL.Raylib.UnloadShader(_sceneShader);
         RL.Raylib.UnloadShader(_skyShader);
         RL.Raylib.UnloadShader(_depthShader);
+        if (_unlitReady)
+        {
+            RL.Raylib.UnloadShader(_unlitShader);
+            _unlitReady = false;
+        }
         _initialized = false;
     }
 }

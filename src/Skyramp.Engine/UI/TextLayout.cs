@@ -31,23 +31,37 @@ internal sealed class TextLayout
 
     public string Content => _content ?? string.Empty;
 
-    /// <summary>Line <paramref name="i"/> as zero-terminated UTF-8, made by <see cref="EncodeLines"/>.</summary>
-    public byte[] Utf8(int i) => i < _utf8.Count ? _utf8[i] : Empty;
+    /// <summary>Line <paramref name="i"/> as zero-terminated UTF-8, made by <see cref="EncodeLines"/>; the buffer may run on past the zero.</summary>
+    public byte[] Utf8(int i) => i < _encodedLines ? _utf8[i] : Empty;
 
     private static readonly byte[] Empty = { 0 };
+    private int _encodedLines;
 
-    /// <summary>Encodes every line for drawing (once per layout).</summary>
+    /// <summary>
+    /// Encodes every line for drawing (once per layout). Each line keeps its buffer and grows it only when a longer text
+    /// comes, so a label whose number changes every frame (speed, clock) draws without allocating.
+    /// </summary>
     public void EncodeLines()
     {
-        _utf8.Clear();
         var s = Content;
-        foreach (var line in _lines)
+        for (var i = 0; i < _lines.Count; i++)
         {
+            var line = _lines[i];
             var span = s.AsSpan(line.Start, line.Length);
-            var bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(span) + 1];
-            System.Text.Encoding.UTF8.GetBytes(span, bytes);
-            _utf8.Add(bytes);
+            var need = System.Text.Encoding.UTF8.GetByteCount(span) + 1;
+            if (i == _utf8.Count)
+            {
+                _utf8.Add(new byte[need]);
+            }
+            else if (_utf8[i].Length < need)
+            {
+                _utf8[i] = new byte[need];
+            }
+            var bytes = _utf8[i];
+            var written = System.Text.Encoding.UTF8.GetBytes(span, bytes);
+            bytes[written] = 0;
         }
+        _encodedLines = _lines.Count;
     }
 
     public bool Update(Text text, float width, float height, ITextMeasurer measurer)

@@ -63,7 +63,7 @@ public static partial class UiPainter
 
     private static unsafe void DrawUtf8(Font font, byte[] utf8, Vector2 p, float angle, float size, float spacing, Raylib_cs.Color c, bool fakeBold)
     {
-        if (utf8.Length <= 1)
+        if (utf8[0] == 0)
         {
             return;
         }

@@ -117,7 +117,13 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
         {
             var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
             using var reader = XmlReader.Create(new StringReader(text), settings);
-            return XDocument.Load(reader);
+            var doc = XDocument.Load(reader);
+            if (doc.Root?.Name.LocalName != "Resources")
+            {
+                EngineLog.Warning($"Translation file '{resource}' has no <Resources> root; using English.");
+                return null;
+            }
+            return doc;
         }
         catch (XmlException e)
         {

@@ -67,6 +67,23 @@ public sealed class UIAnimationHandler : Behaviour
         StartCoroutine(SwitchOffOthers(ID));
     }
 
+    /// <summary>
+    /// Puts every sliding element of a page back on its place before the page is switched off: an element records its
+    /// place when it becomes active, and one left off-screen would make the next entrance end off-screen.
+    /// </summary>
+    private static void PutSlidesBack(PageAnimHandler page)
+    {
+        foreach (var handler in page.Tween_Objs)
+        {
+            if (Exists(handler) && handler.m_EffectType == TweenHandler.e_EffectType.Slide && handler.m_SlideFrom != TweenHandler.e_SlideFrom.None
+                && handler.GetComponent<RectTransform>() is { } rect)
+            {
+                Tween.Stop(handler.GameObject, TweenKind.Value);
+                rect.AnchoredPosition = handler.mv_PosVec;
+            }
+        }
+    }
+
     private IEnumerator SwitchOffOthers(int id)
     {
         yield return new WaitForSeconds(PageOffDelay);
@@ -77,9 +94,10 @@ public sealed class UIAnimationHandler : Behaviour
         for (var i = 0; i < ListOfObjects.Count; i++)
         {
             var page = ListOfObjects[i];
-            if (i != id && Exists(page))
+            if (i != id && Exists(page) && page!.GameObject.ActiveSelf)
             {
-                page!.GameObject.SetActive(false);
+                PutSlidesBack(page);
+                page.GameObject.SetActive(false);
             }
         }
     }

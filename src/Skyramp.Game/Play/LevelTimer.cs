@@ -12,8 +12,10 @@ namespace Skyramp.Game;
 public sealed class LevelTimer : Behaviour
 {
     private static readonly string[] Tenths = { ".0", ".1", ".2", ".3", ".4", ".5", ".6", ".7", ".8", ".9" };
-    private static readonly string?[] WholeSeconds = new string?[100 * 60];
-    private static readonly string?[] Speeds = new string?[1000];
+    // Every label the HUD can show is made before the first drive: made on first use, each new second or speed would
+    // allocate while driving.
+    private static readonly string[] WholeSeconds = Make(100 * 60, static s => string.Create(CultureInfo.InvariantCulture, $"{s / 60}:{s % 60:00}"));
+    private static readonly string[] Speeds = Make(1000, static n => n.ToString(CultureInfo.InvariantCulture));
 
     public Text? SpeedText;
     public Text? TimeText;
@@ -64,7 +66,7 @@ public sealed class LevelTimer : Behaviour
         if (kmh != _shownSpeed && SpeedText is not null)
         {
             _shownSpeed = kmh;
-            SpeedText.Content = Cached(Speeds, Math.Clamp(kmh, 0, Speeds.Length - 1), static n => n.ToString(CultureInfo.InvariantCulture));
+            SpeedText.Content = Speeds[Math.Clamp(kmh, 0, Speeds.Length - 1)];
         }
         var tenths = (long)(Elapsed * 10f + 1e-3f);
         if (tenths != _shownTenths)
@@ -73,8 +75,7 @@ public sealed class LevelTimer : Behaviour
             var whole = (int)Math.Min(tenths / 10, WholeSeconds.Length - 1);
             if (TimeText is not null)
             {
-                TimeText.Content = Cached(WholeSeconds, whole,
-                    static s => string.Create(CultureInfo.InvariantCulture, $"{s / 60}:{s % 60:00}"));
+                TimeText.Content = WholeSeconds[whole];
             }
             if (TimeFraction is not null)
             {
@@ -99,6 +100,13 @@ public sealed class LevelTimer : Behaviour
         NewBest?.SetActive(IsNewBest);
     }
 
-    /// <summary>Strings made once and kept, so the HUD doesn't allocate while the numbers change every frame.</summary>
-    private static string Cached(string?[] cache, int index, Func<int, string> make) => cache[index] ??= make(index);
+    private static string[] Make(int count, Func<int, string> make)
+    {
+        var all = new string[count];
+        for (var i = 0; i < count; i++)
+        {
+            all[i] = make(i);
+        }
+        return all;
+    }
 }

@@ -15,7 +15,7 @@ public sealed class FacebookHandler : Behaviour
     public List<string> perms = new() { "public_profile", "email" };
 
     /// <summary>The link <see cref="FBShare"/> shares: this app's store page.</summary>
-    public string ShareUrl = "https://play.google.com/store/apps/details?id=" + Application.Identifier;
+    public string ShareUrl = StoreLinks.AppPage(Application.Identifier);
 
     static FacebookHandler() => EngineLoop.AfterReset += static () => instance = null;
 

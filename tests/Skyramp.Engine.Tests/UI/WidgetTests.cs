@@ -210,6 +210,26 @@ public sealed class WidgetTests : UiTestBase
     }
 
     [Fact]
+    public void Encoded_lines_follow_the_text_as_it_shrinks_grows_and_loses_lines()
+    {
+        // The line buffers are kept between layouts: a shorter text must not show the tail of a longer one.
+        var text = UiFactory.CreateText(NewCanvas().Transform, "T", "", 20, new Vector2(500, 60));
+        var layout = text.Layout;
+        foreach (var content in new[] { "128 km/h", "7", "", "two\nläufe", "1:05" })
+        {
+            text.Content = content;
+            layout.Update(text, 500, 60, ApproximateTextMeasurer.Instance);
+            layout.EncodeLines();
+            var drawn = Enumerable.Range(0, layout.Lines.Count + 1).Select(i =>
+            {
+                var bytes = layout.Utf8(i);
+                return System.Text.Encoding.UTF8.GetString(bytes, 0, Array.IndexOf(bytes, (byte)0));
+            }).ToArray();
+            Assert.Equal(content.Split('\n').Append(""), drawn);
+        }
+    }
+
+    [Fact]
     public void Axes_ease_toward_keys_and_stick_and_back_reads_escape()
     {
         Scripted.Press(KeyCode.RightArrow);

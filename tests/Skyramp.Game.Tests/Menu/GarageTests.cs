@@ -136,24 +136,28 @@ public sealed class GarageTests : MenuTestBase
     }
 
     [Fact]
-    public void A_tap_on_an_unlocked_vehicle_plays_it_and_a_tap_beside_it_does_not()
+    public void A_tap_on_an_unlocked_vehicle_plays_it_but_a_tap_beside_it_or_a_drag_onto_it_does_not()
     {
-        OpenGarage();
-        Garage.BtnAct_PrevBus();
-        Host.RunFrames(2);
         var input = new ScriptedInput();
         Input.UseBackend(input);
-        input.MovePointer(new System.Numerics.Vector2(40f, 360f));
-        Host.RunFrames(1);
-        Garage.RayCastImplementation();
+        OpenGarage();
+        Garage.BtnAct_PrevBus();
+        Host.RunFrames(60);
+        var beside = new System.Numerics.Vector2(640f, 690f);
+        input.Click(beside);
         Settle();
         Assert.Equal(new[] { "GaragePage" }, ShownPages());
 
         var car = Garage.Cars[0].Transform.Position;
-        var screen = Garage.GarageCamera!.WorldToScreenPoint(car + new System.Numerics.Vector3(0f, 0.5f, 0f));
-        input.MovePointer(new System.Numerics.Vector2(screen.X, screen.Y));
-        Host.RunFrames(1);
-        Garage.RayCastImplementation();
+        var at = Garage.GarageCamera!.WorldToScreenPoint(car + new System.Numerics.Vector3(0f, 0.5f, 0f));
+        var onCar = new System.Numerics.Vector2(at.X, at.Y);
+        input.Drag(onCar + new System.Numerics.Vector2(-200f, 0f), onCar, 10);
+        Settle();
+        Assert.Equal(new[] { "GaragePage" }, ShownPages());
+
+        Host.RunFrames(120);
+        at = Garage.GarageCamera!.WorldToScreenPoint(car + new System.Numerics.Vector3(0f, 0.5f, 0f));
+        input.Click(new System.Numerics.Vector2(at.X, at.Y));
         Settle();
         Assert.Equal(new[] { "LevelSelectionPage" }, ShownPages());
     }

@@ -160,4 +160,17 @@ public sealed class LocalizationTests : MenuTestBase
         }
         return result;
     }
+
+    [Theory]
+    [InlineData("zx", "FIRST")]
+    [InlineData("zy", "PLAY")]
+    [InlineData("zw", "PLAY")]
+    [InlineData("zv", "PLAY")]
+    public void A_table_is_read_at_any_depth_first_entry_first_and_a_broken_one_falls_back_to_English(string code, string play)
+    {
+        PackagedResources.Register(typeof(LocalizationTests).Assembly);
+        L.SetLanguage(code);
+        Assert.Equal(play, L.GetLocalizedTextForTag("home_play"));
+        Assert.Equal(code, PlayerPrefs.GetString("currentLangCode", ""));
+    }
 }

@@ -152,4 +152,27 @@ public sealed class MenuPagesTests : MenuTestBase
         Assert.Equal(300, StaticVariables._iTotalCoins);
         Assert.Equal("300", TextOf("Amount"));
     }
+
+    [Fact]
+    public void A_page_shown_again_slides_its_elements_back_to_their_places()
+    {
+        OpenMenu();
+        var title = Page("HomePage").Transform.Find("Title")!.GameObject.GetComponent<RectTransform>()!;
+        var band = Page("SettingsPage").Transform.Find("TitleBand")!.GameObject.GetComponent<RectTransform>()!;
+        var home = title.AnchoredPosition;
+        for (var i = 0; i < 2; i++)
+        {
+            Menu.Menu_Action("Settings");
+            Settle();
+            var settings = band.AnchoredPosition;
+            Menu.Menu_Action("Menu");
+            Settle();
+            Assert.Equal(home, title.AnchoredPosition);
+            Menu.Menu_Action("Settings");
+            Settle();
+            Assert.Equal(settings, band.AnchoredPosition);
+            Menu.Menu_Action("Menu");
+            Settle();
+        }
+    }
 }

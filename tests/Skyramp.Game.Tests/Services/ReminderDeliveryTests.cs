@@ -128,4 +128,71 @@ public sealed class ReminderDeliveryTests : ServicesTestBase
         Assert.Single(Sdk.Tray);
         Assert.False(card.IsShowing);
     }
+
+    /// <summary>The desktop session's notification service as a test sees it: what was shown, and a click to give back.</summary>
+    private sealed class RecordingNotifier : ISystemNotifier
+    {
+        public event Action<string>? Opened;
+
+        public List<string> Shown { get; } = new();
+
+        public List<string> Closed { get; } = new();
+
+        public void Show(string key, string title, string body) => Shown.Add(key);
+
+        public void Close(string key) => Closed.Add(key);
+
+        public void Click(string key) => Opened?.Invoke(key);
+    }
+
+    [Fact]
+    public void A_reminder_is_shown_on_the_desktop_too_and_a_click_there_pays_it()
+    {
+        var desktop = new RecordingNotifier();
+        SystemNotifier.Current = desktop;
+        try
+        {
+            StartRun(Start);
+            StartRun(Start.AddHours(ServicesSetup.ReminderInterval + 1));
+            var id = Assert.Single(desktop.Shown);
+            desktop.Click(id);
+            Run(0.1f);
+            Assert.Equal(ServicesSetup.Reminders[0].Coins, StaticVariables._iTotalCoins);
+            Assert.Contains(id, desktop.Closed);
+            Assert.Empty(Sdk.Tray);
+        }
+        finally
+        {
+            SystemNotifier.Current = SystemNotifier.None;
+        }
+    }
+
+    [Theory]
+    [InlineData(PushDisplay.Notification, true)]
+    [InlineData(PushDisplay.None, false)]
+    public void A_reminder_due_while_the_game_runs_is_heard_and_shown_as_the_display_mode_says(PushDisplay mode, bool shown)
+    {
+        var desktop = new RecordingNotifier();
+        SystemNotifier.Current = desktop;
+        var log = new List<string>();
+        void Collect(LogLevel level, string line) => log.Add(line);
+        EngineLog.Written += Collect;
+        try
+        {
+            var card = StartRun(Start)!;
+            Sdk.InFocusDisplaying = mode;
+            Now = Start.AddHours(ServicesSetup.ReminderInterval).AddSeconds(1);
+            Run(DesktopPushSdk.DeliveryCheckPeriod + 0.1f);
+            Assert.Contains(log, l => l.StartsWith("[ONESIGNAL] NOTIFICATION RECEIVED : " + ServicesSetup.Reminders[0].Text));
+            Assert.Equal(shown, card.IsShowing);
+            Assert.Equal(shown ? 1 : 0, desktop.Shown.Count);
+            Assert.Equal(shown ? 1 : 0, Sdk.Tray.Count);
+            Assert.Equal(0, StaticVariables._iTotalCoins);
+        }
+        finally
+        {
+            EngineLog.Written -= Collect;
+            SystemNotifier.Current = SystemNotifier.None;
+        }
+    }
 }

@@ -151,7 +151,8 @@ public static class LevelLook
         face.Mesh = PropModels.SignFace(data.Size);
         face.CastShadows = false;
         // Each sign has its own material so colour-cycling signs change only themselves.
-        face.Material = new Material(color, SignArt.Face(data.Text ?? ""), "sign") { Specular = 0.1f, Emission = Color.Hex("#1A1A1A") };
+        // A little glow keeps the words readable when the colour cycle draws a dark colour.
+        face.Material = new Material(color, SignArt.Face(data.Text ?? ""), "sign") { Specular = 0.1f, Emission = Color.Hex("#2A2A2A") };
         var kit = new ModelKit();
         PropModels.SignFrame(kit, data.Size);
         if (Batch is not null)

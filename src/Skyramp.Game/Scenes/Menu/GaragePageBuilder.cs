@@ -17,10 +17,7 @@ public static class GaragePageBuilder
 
         // A transparent layer under the controls: taps on the vehicle go through it to the garage.
         var tapLayer = UiFactory.CreatePanel(t, "VehicleTap", new Color(1f, 1f, 1f, 0f));
-        var tap = tapLayer.GameObject.AddComponent<Button>();
-        tap.OnClick.AddListener(garage.RayCastImplementation);
-        // Only the pointer taps the vehicle; keyboard and gamepad focus skips this layer.
-        tap.Navigable = false;
+        tapLayer.GameObject.AddComponent<VehicleTapArea>().Garage = garage;
 
         MenuUi.BackButton(t, () => menu.Menu_Action("Menu"));
 

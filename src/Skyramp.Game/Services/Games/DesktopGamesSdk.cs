@@ -37,7 +37,7 @@ public sealed class DesktopGamesSdk : IGamesSdk
     public string DefaultLeaderboard { get; private set; } = GamesCatalog.LeaderboardId;
 
     /// <summary>The profile as kept on disk (read on first use).</summary>
-    public GamesProfile Profile => _profile ??= ServiceFiles.Read<GamesProfile>(_path) ?? new GamesProfile();
+    public GamesProfile Profile => _profile ??= Normalised(ServiceFiles.Read<GamesProfile>(_path) ?? new GamesProfile());
 
     public void InitializeInstance(GamesClientConfiguration configuration)
     {
@@ -203,6 +203,29 @@ public sealed class DesktopGamesSdk : IGamesSdk
     public AchievementBanner Banner => EngineObject.Exists(_banner) ? _banner! : _banner = AchievementBanner.Create();
 
     private void Save() => ServiceFiles.Write(_path, Profile);
+
+    /// <summary>A profile read from disk with every missing part filled in, so a hand-edited file can't break the game.</summary>
+    private static GamesProfile Normalised(GamesProfile p)
+    {
+        p.PlayerId ??= string.Empty;
+        p.DisplayName ??= string.Empty;
+        p.Leaderboards ??= new Dictionary<string, LeaderboardRecord>();
+        p.Achievements ??= new Dictionary<string, AchievementRecord>();
+        foreach (var key in p.Leaderboards.Where(kv => kv.Value is null).Select(kv => kv.Key).ToList())
+        {
+            p.Leaderboards.Remove(key);
+        }
+        foreach (var key in p.Achievements.Where(kv => kv.Value is null).Select(kv => kv.Key).ToList())
+        {
+            p.Achievements.Remove(key);
+        }
+        foreach (var board in p.Leaderboards.Values)
+        {
+            board.Bests ??= new List<ScoreRecord>();
+            board.Bests.RemoveAll(b => b is null);
+        }
+        return p;
+    }
 
     private void Log(string text)
     {

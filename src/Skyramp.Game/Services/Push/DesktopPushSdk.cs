@@ -17,6 +17,8 @@ public sealed class DesktopPushSdk : IPushSdk
 
     private readonly List<(float At, Action Run)> _answers = new();
     private readonly List<Action<string, string?>> _waitingForIds = new();
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> _openedOnDesktop = new();
+    private ISystemNotifier? _notifier;
     private Action<PushNotification>? _received;
     private Action<PushOpenedResult>? _opened;
     private PushServiceRunner? _runner;
@@ -67,12 +69,21 @@ public sealed class DesktopPushSdk : IPushSdk
             return;
         }
         EnsureRunner();
-        var wasRegistered = Service.IsRegistered;
+        if (!ReferenceEquals(_notifier, SystemNotifier.Current))
+        {
+            // A click on the desktop's notification opens the reminder here, on the main thread.
+            if (_notifier is not null)
+            {
+                _notifier.Opened -= _openedOnDesktop.Enqueue;
+            }
+            _notifier = SystemNotifier.Current;
+            _notifier.Opened += _openedOnDesktop.Enqueue;
+        }
         if (!Service.Register(WallClock.UtcNow))
         {
             EngineLog.Warning("Push SDK: the device could not be registered; no push token this run");
         }
-        if (!wasRegistered && Service.IsRegistered)
+        if (Service.NewlyRegistered)
         {
             Later(() => PermissionChanged?.Invoke(new PushStateChange("not determined", "authorized")));
             Later(() => SubscriptionChanged?.Invoke(new PushStateChange("unsubscribed", "subscribed")));
@@ -181,6 +192,10 @@ public sealed class DesktopPushSdk : IPushSdk
     internal void Tick(float unscaledDelta)
     {
         _clock += unscaledDelta;
+        while (_openedOnDesktop.TryDequeue(out var opened))
+        {
+            Open(opened);
+        }
         for (var i = 0; i < _answers.Count; i++)
         {
             if (_answers[i].At <= _clock)
@@ -213,7 +228,16 @@ public sealed class DesktopPushSdk : IPushSdk
         foreach (var record in Service.DeliverDue(WallClock.UtcNow))
         {
             EngineLog.Info($"Push service: delivered \"{record.Text}\"");
-            SystemNotifier.Current.Show(record.Id, Application.ProductName, record.Text);
+            // In front, display mode None means: the game hears of it, nothing is shown and nothing is kept.
+            var silent = whileRunning && InFocusDisplaying == PushDisplay.None;
+            if (silent)
+            {
+                Service.Remove(record.Id);
+            }
+            else
+            {
+                SystemNotifier.Current.Show(record.Id, Application.ProductName, record.Text);
+            }
             if (whileRunning && _received is not null)
             {
                 try

@@ -21,7 +21,15 @@ public sealed class DesktopPushService
         _queuePath = Path.Combine(folder, "notifications.json");
         _devicePath = Path.Combine(folder, "device.json");
         _queue = ServiceFiles.Read<PushQueueFile>(_queuePath) ?? new PushQueueFile();
-        _queue.Notifications.RemoveAll(n => string.IsNullOrEmpty(n.Id) || n.Contents.Count == 0);
+        // Hand-edited or half-written entries are dropped, not trusted.
+        _queue.Notifications ??= new List<PushRecord>();
+        var before = _queue.Notifications.Count;
+        _queue.Notifications.RemoveAll(n => n is null || string.IsNullOrEmpty(n.Id) || n.Contents is null || n.Contents.Count == 0
+            || n.PlayerIds is null);
+        if (_queue.Notifications.Count != before)
+        {
+            EngineLog.Warning($"Push service: {before - _queue.Notifications.Count} unreadable notification(s) in '{_queuePath}' dropped");
+        }
         RebuildTray();
     }
 
@@ -33,6 +41,9 @@ public sealed class DesktopPushService
 
     public bool IsRegistered => PushToken is not null;
 
+    /// <summary>True when the last <see cref="Register"/> made the device's ids (its first run).</summary>
+    public bool NewlyRegistered { get; private set; }
+
     /// <summary>Notifications waiting for their delivery time, soonest first.</summary>
     public IEnumerable<PushRecord> Pending => _queue.Notifications.Where(n => !n.Delivered).OrderBy(n => n.SendAfterUtc);
 
@@ -42,6 +53,7 @@ public sealed class DesktopPushService
     /// <summary>Loads the device's ids, or makes and keeps them the first time. A device whose ids can't be kept stays unregistered.</summary>
     public bool Register(DateTime utcNow)
     {
+        NewlyRegistered = false;
         var device = ServiceFiles.Read<PushDevice>(_devicePath);
         if (device is null || string.IsNullOrEmpty(device.PlayerId) || string.IsNullOrEmpty(device.PushToken))
         {
@@ -58,6 +70,7 @@ public sealed class DesktopPushService
                 return false;
             }
             EngineLog.Info($"Push service: this device registered as {device.PlayerId}");
+            NewlyRegistered = true;
         }
         PlayerId = device.PlayerId;
         PushToken = device.PushToken;

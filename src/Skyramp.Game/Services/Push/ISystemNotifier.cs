@@ -6,6 +6,9 @@ namespace Skyramp.Game;
 /// </summary>
 public interface ISystemNotifier
 {
+    /// <summary>The player clicked a notification shown here (its key); raised on any thread.</summary>
+    event Action<string>? Opened;
+
     /// <summary>Shows a notification; <paramref name="key"/> names it for <see cref="Close"/>.</summary>
     void Show(string key, string title, string body);
 

@@ -5,6 +5,12 @@ public static class SystemNotifier
 {
     private sealed class Nothing : ISystemNotifier
     {
+        public event Action<string>? Opened
+        {
+            add { }
+            remove { }
+        }
+
         public void Show(string key, string title, string body) { }
 
         public void Close(string key) { }

@@ -24,7 +24,16 @@ public sealed class DesktopSocialSdk : ISocialSdk
 
     public bool IsLoggedIn => IsInitialized && Session.LoggedIn;
 
-    public SocialSession Session => _session ??= ServiceFiles.Read<SocialSession>(_path) ?? new SocialSession();
+    public SocialSession Session => _session ??= Normalised(ServiceFiles.Read<SocialSession>(_path) ?? new SocialSession());
+
+    private static SocialSession Normalised(SocialSession s)
+    {
+        s.UserId ??= string.Empty;
+        s.UserName ??= string.Empty;
+        s.GrantedPermissions ??= new List<string>();
+        s.Events ??= new List<string>();
+        return s;
+    }
 
     public PermissionsDialog Permissions => EngineObject.Exists(_permissions) ? _permissions! : _permissions = PermissionsDialog.Create();
 

@@ -86,6 +86,8 @@ public sealed class HouseBannerView : IBannerView
         Place(rt, Size.IsSmart || Size.Width >= Screen.Width);
         var button = banner.GameObject.AddComponent<Button>();
         button.TargetGraphic = banner;
+        // Shown over every screen, driving too: keys and pad never land on the ad (the arrows steer there).
+        button.Navigable = false;
         button.OnClick.AddListener(() =>
         {
             AdOpening?.Invoke();
