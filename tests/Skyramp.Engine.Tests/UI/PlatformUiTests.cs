@@ -16,6 +16,38 @@ public sealed class PlatformUiTests : UiTestBase
         }
     }
 
+    private sealed class BackHandler : Behaviour
+    {
+        public int Handled;
+
+        protected internal override void Update()
+        {
+            if (Input.BackPressed)
+            {
+                Handled++;
+                Input.UseBack();
+            }
+        }
+    }
+
+    [Fact]
+    public void A_back_press_one_handler_used_is_not_seen_again_in_that_frame_but_the_next_press_is()
+    {
+        var canvas = NewCanvas();
+        var first = canvas.GameObject.AddComponent<BackHandler>();
+        var later = canvas.GameObject.AddComponent<BackWatcher>();
+        Scripted.Tap(KeyCode.Escape);
+        Play();
+        Assert.Equal(1, first.Handled);
+        Assert.True(later.EscapeSeen);
+        Assert.False(later.BackSeen);
+
+        first.Enabled = false;
+        Scripted.Tap(KeyCode.Escape);
+        Play();
+        Assert.True(later.BackSeen);
+    }
+
     [Fact]
     public void Toast_lasts_two_real_seconds_and_the_newest_replaces_the_older()
     {
