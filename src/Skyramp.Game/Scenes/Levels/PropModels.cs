@@ -204,8 +204,9 @@ public static class PropModels
             Height = s.Y,
             WheelRadius = MathF.Min(0.5f, s.Y * (truck ? 0.17f : 0.23f)),
         };
-        // The models stand on their own ground line; lift them so the wheels meet the bottom of the prop's box.
-        var lift = -s.Y / 2f - VehicleModels.GroundY(d);
+        // The level files place cars half a metre over the road, like the player's start, and lorries on the road by their box.
+        var ground = truck ? -s.Y / 2f : Math.Max(-s.Y / 2f, -0.5f);
+        var lift = ground - VehicleModels.GroundY(d);
         var offset = Matrix4x4.CreateTranslation(0, lift, 0);
         if (truck)
         {
@@ -216,7 +217,7 @@ public static class PropModels
             c.Mesh(VehicleModels.Body(d), offset, Color.White);
         }
         var wheel = VehicleModels.Wheel(d);
-        var restY = truck ? -s.Y / 2f + d.WheelRadius : VehicleModels.WheelRestY(d) + lift;
+        var restY = truck ? ground + d.WheelRadius : VehicleModels.WheelRestY(d) + lift;
         foreach (var x in new[] { -1f, 1f })
         {
             foreach (var z in truck ? new[] { -0.34f, 0.2f, 0.36f } : new[] { -0.31f, 0.31f })
