@@ -11,6 +11,7 @@ public sealed class GameRunner
     private InputScript? _script;
     private WindowHost? _window;
     private Task? _art;
+    private bool _uiDumped;
 
     /// <summary>The exit code of a second instance on a data folder that one already uses.</summary>
     public const int AlreadyRunningExitCode = 3;
@@ -39,6 +40,7 @@ public sealed class GameRunner
             return AlreadyRunningExitCode;
         }
         EngineLog.OpenFile(Path.Combine(Application.DataPath, "logs", "engine.log"));
+        DesktopAnalyticsSdk.StartCrashReports();
         // The store opens on a worker while the window opens here: each takes tens of milliseconds before the first frame.
         // Without a window nothing overlaps, and every file write stays on the main thread.
         var withWindow = !_options.Headless && !_options.ValidateLevels;
@@ -60,9 +62,9 @@ public sealed class GameRunner
         }
         finally
         {
-            if (_options.DumpUi && code == 0)
+            if (code == 0)
             {
-                UiDump.Write(Console.Out);
+                DumpUiOnce();
             }
             // Also after a failure: what the objects still hold is written, and the folder is free for the next run.
             Application.RunQuitSequence();
@@ -185,6 +187,15 @@ public sealed class GameRunner
         }
     }
 
+    private void DumpUiOnce()
+    {
+        if (_options.DumpUi && !_uiDumped)
+        {
+            _uiDumped = true;
+            UiDump.Write(Console.Out);
+        }
+    }
+
     private bool RunWindow(Func<bool> shouldQuit)
     {
         var window = _window;
@@ -216,6 +227,8 @@ public sealed class GameRunner
             // Builds the first scene now, so the first frame shows it instead of an empty window.
             EngineLoop.EndFrame();
             window.Run(null, _options.Screenshot);
+            // The quit sequence below switches every object off, so the listing is taken while they still show.
+            DumpUiOnce();
         }
         finally
         {

@@ -15,6 +15,7 @@ public static class Input
     private static float _horizontal, _vertical;
     private static string _inputString = string.Empty;
     private static bool _registered;
+    private static int _backUsedFrame = -1;
     private static readonly HashSet<string> WarnedAxes = new();
 
     /// <summary>Axis movement per second while a key is held (and back to rest when released).</summary>
@@ -98,7 +99,14 @@ public static class Input
     }
 
     /// <summary>The back key (Escape) went down this frame. A modal dialog or screen takes it, so the game behind never sees it.</summary>
-    public static bool BackPressed => GetKeyDown(KeyCode.Escape) && !NativeDialog.IsOpen && !ModalLayer.TakesBackKey;
+    public static bool BackPressed =>
+        GetKeyDown(KeyCode.Escape) && !NativeDialog.IsOpen && !ModalLayer.TakesBackKey && _backUsedFrame != Time.FrameCount;
+
+    /// <summary>
+    /// Marks this frame's back key as handled, so whatever updates after the handler (the exit page behind a page that
+    /// just went back home, say) does not act on the same press.
+    /// </summary>
+    public static void UseBack() => _backUsedFrame = Time.FrameCount;
 
     /// <summary>Makes a key read as held this frame (a gamepad button standing in for it); it reads as released next frame.</summary>
     internal static void InjectKeyDown(KeyCode key)
@@ -212,6 +220,7 @@ public static class Input
     {
         _backend = null;
         _registered = false;
+        _backUsedFrame = -1;
         Current.Clear();
         Previous.Clear();
         Current.MousePosition = Previous.MousePosition = Vector2.Zero;

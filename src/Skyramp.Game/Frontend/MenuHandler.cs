@@ -77,6 +77,8 @@ public sealed class MenuHandler : Behaviour, ICoinLabels
         if (BackButtons.TryGetValue((int)CurrentPage, out var back) && IsReachable(back))
         {
             back.Press();
+            // The page is home now; the same press must not also open the exit page.
+            Input.UseBack();
         }
     }
 

@@ -99,7 +99,7 @@ public static class HudBuilder
         timer.ResultTime = ResultValue(card.Transform, "Time", 0f, Color.White);
         Caption(card.Transform, "BestCaption", "BEST", 235f);
         timer.ResultBest = ResultValue(card.Transform, "Best", 235f, UiArt.Accent);
-        var badge = UiFactory.CreateImage(card.Transform, "NewBest", new Vector2(220f, 46f), UiArt.Accent, UiArt.Rounded, new Vector2(118f, 8f));
+        var badge = UiFactory.CreateImage(card.Transform, "NewBest", new Vector2(220f, 46f), UiArt.Accent, UiArt.Rounded, new Vector2(235f, 8f));
         badge.Type = ImageType.Sliced;
         var badgeText = UiFactory.CreateText(badge.Transform, "Label", "NEW BEST", 26, new Vector2(220f, 46f), TextAnchor.MiddleCenter, UiArt.PanelColor);
         badgeText.Bold = true;
@@ -137,15 +137,16 @@ public static class HudBuilder
         timer.TimeFraction = UiFactory.CreateText(timePill.Transform, "Tenths", ".0", 26, new Vector2(60f, 52f), TextAnchor.MiddleLeft,
             new Color(1f, 1f, 1f, 0.75f), new Vector2(55f, -2f));
 
-        var speedPill = UiFactory.CreateImage(our, "Speedometer", new Vector2(190f, 92f), UiArt.PanelColor.WithAlpha(0.8f), UiArt.Rounded);
+        // One slim line just above the bottom banner's height (a ninth of the window, refreshed in play too), so it
+        // clears both the banner and the car behind it.
+        var speedPill = UiFactory.CreateImage(our, "Speedometer", new Vector2(200f, 54f), UiArt.PanelColor.WithAlpha(0.8f), UiArt.Rounded);
         speedPill.Type = ImageType.Sliced;
-        // Above the bottom banner's height (a ninth of the window), which the ad framework keeps refreshing in play too.
-        UiKit.Anchor(speedPill.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 110f));
-        timer.SpeedText = UiFactory.CreateText(speedPill.Transform, "Speed", "0", 54, new Vector2(180f, 62f), TextAnchor.MiddleCenter, Color.White,
-            new Vector2(0f, 12f));
+        UiKit.Anchor(speedPill.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 88f));
+        timer.SpeedText = UiFactory.CreateText(speedPill.Transform, "Speed", "0", 38, new Vector2(110f, 54f), TextAnchor.MiddleRight, Color.White,
+            new Vector2(-35f, 0f));
         timer.SpeedText.Bold = true;
-        UiFactory.CreateText(speedPill.Transform, "Unit", "km/h", 22, new Vector2(180f, 28f), TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.7f),
-            new Vector2(0f, -30f));
+        UiFactory.CreateText(speedPill.Transform, "Unit", "km/h", 22, new Vector2(80f, 54f), TextAnchor.MiddleLeft, new Color(1f, 1f, 1f, 0.7f),
+            new Vector2(65f, -2f));
     }
 
     private static GameObject BuildLevelFailed(Transform root, InGameUIHandler hud)
@@ -153,7 +154,10 @@ public static class HudBuilder
         var (panel, card) = UiKit.Popup(root, "LevelFaild", new Vector2(760f, 540f), "LEVEL FAILED", UiArt.Bad);
         UiFactory.CreateText(card.Transform, "Caption", "TOTAL COINS", 28, new Vector2(300f, 40f), TextAnchor.MiddleCenter,
             new Color(1f, 1f, 1f, 0.7f), new Vector2(0f, 110f));
-        hud.TxtTotalScoreLF = UiKit.CoinAmount(card.Transform, "Balance", new Vector2(0f, 45f), 56, 400f);
+        // A row about as wide as a usual balance, so coin and amount sit in the middle together; longer ones shrink.
+        hud.TxtTotalScoreLF = UiKit.CoinAmount(card.Transform, "Balance", new Vector2(0f, 45f), 56, 280f);
+        hud.TxtTotalScoreLF.BestFit = true;
+        hud.TxtTotalScoreLF.MinFontSize = 28;
         UiFactory.CreateText(card.Transform, "Tip", "Touch a save point to be able to revive.", 26, new Vector2(640f, 40f),
             TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.75f), new Vector2(0f, -40f));
         ResultButtons(card.Transform, hud, -150f);

@@ -16,6 +16,38 @@ public sealed class PlatformUiTests : UiTestBase
         }
     }
 
+    private sealed class BackHandler : Behaviour
+    {
+        public int Handled;
+
+        protected internal override void Update()
+        {
+            if (Input.BackPressed)
+            {
+                Handled++;
+                Input.UseBack();
+            }
+        }
+    }
+
+    [Fact]
+    public void A_back_press_one_handler_used_is_not_seen_again_in_that_frame_but_the_next_press_is()
+    {
+        var canvas = NewCanvas();
+        var first = canvas.GameObject.AddComponent<BackHandler>();
+        var later = canvas.GameObject.AddComponent<BackWatcher>();
+        Scripted.Tap(KeyCode.Escape);
+        Play();
+        Assert.Equal(1, first.Handled);
+        Assert.True(later.EscapeSeen);
+        Assert.False(later.BackSeen);
+
+        first.Enabled = false;
+        Scripted.Tap(KeyCode.Escape);
+        Play();
+        Assert.True(later.BackSeen);
+    }
+
     [Fact]
     public void Toast_lasts_two_real_seconds_and_the_newest_replaces_the_older()
     {
@@ -94,7 +126,9 @@ public sealed class PlatformUiTests : UiTestBase
     [InlineData("/f/NotoSansCJK.ttc\tja|zh-cn\n/f/Other.ttf\ten|fr\n/f/Jp.otf\tja\n", "ja", "/f/Jp.otf")]
     [InlineData("/f/A.ttf\ten|zh-cn\n", "zh", "/f/A.ttf")]
     [InlineData("/f/A.ttc\tru\n/f/B.pfb\tru\n", "ru", null)]
-    public void Font_search_skips_collections_and_fonts_without_the_language(string sorted, string language, string? expected)
+    [InlineData("/f/ipag.ttf\tja\t90\n/f/Latin.ttf\ten\t\n/f/ipagp.ttf\tja\t\n", "ja", "/f/ipagp.ttf")]
+    [InlineData("/f/Mono.ttf\tja\t100\n/f/Latin.ttf\ten\t\n", "ja", "/f/Mono.ttf")]
+    public void Font_search_skips_collections_and_fonts_without_the_language_and_prefers_proportional_faces(string sorted, string language, string? expected)
     {
         FontLocator.Runner = _ => "";
         try

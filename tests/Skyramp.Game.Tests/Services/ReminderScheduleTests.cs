@@ -157,4 +157,21 @@ public sealed class ReminderScheduleTests : ServicesTestBase
         handler.Init_OneSignal();
         Assert.Equal(new[] { 24.0, 48.0 }, DueHours());
     }
+
+    [Fact]
+    public void The_test_operations_post_the_current_text_and_the_fixed_test_reminder()
+    {
+        Now = Start;
+        var handler = NewRun(2, 24);
+        handler.sendTestNotification(90);
+        handler.SetInternalNotification();
+        Assert.Equal(2, _sdk.Posts.Count);
+        Assert.Equal(new[] { "text 0", "Test Message" }, Texts(_sdk.Posts));
+        Assert.Equal("500", ((Dictionary<string, object>)_sdk.Posts[1]["data"])["coins"]);
+        var due = DueHours();
+        Assert.Equal(90 / 3600.0, due[0], 4);
+        Assert.Equal(30 / 3600.0, due[1], 4);
+        // Only the first advances the text index.
+        Assert.Equal(1, PlayerPrefs.GetInt(OneSignalHandler.LastUsedNotificationIdKey));
+    }
 }

@@ -44,6 +44,14 @@ public static class PromoCodePanelBuilder
             PopUpLook.In(backdrop, card);
             field.ActivateInputField();
         }, 300f);
+        // Fills its slot, the size and lettering of the buttons beside it, rather than spilling over its neighbour.
+        open.GetComponent<RectTransform>()!.Stretch();
+        if (open.GetComponentInChildren<Text>(true) is { } label)
+        {
+            label.FontSize = 26;
+            label.BestFit = true;
+            label.MinFontSize = 14;
+        }
         open.GameObject.AddComponent<ButtonClickEffect>();
         holder.GameObject.SetActive(true);
         return h;

@@ -14,23 +14,37 @@ public sealed class DesktopAnalyticsSdk : IAnalyticsSdk
     {
         _reporter?.Uninstall();
         _reporter = null;
+        _announced = false;
     };
 
-    public bool IsStarted => _reporter is not null;
+    public bool IsStarted => _reporter is not null && _announced;
+
+    private static bool _announced;
 
     /// <summary>The reporter of this process, once started.</summary>
     public static CrashReporter? Reporter => _reporter;
 
+    /// <summary>Starts writing crash reports as early as the data folder is known, before any scene (the program calls this).</summary>
+    public static CrashReporter StartCrashReports()
+    {
+        if (_reporter is null)
+        {
+            _reporter = new CrashReporter(Path.Combine(Application.DataPath, "logs"));
+            _reporter.Install();
+            EngineLog.Info("Analytics: crash reporting on");
+        }
+        return _reporter;
+    }
+
     public void Initialize()
     {
-        if (_reporter is not null)
+        var reporter = StartCrashReports();
+        if (_announced)
         {
             return;
         }
-        _reporter = new CrashReporter(Path.Combine(Application.DataPath, "logs"));
-        _reporter.Install();
-        EngineLog.Info("Analytics: crash reporting on");
-        if (_reporter.TakePendingReport() is { } report)
+        _announced = true;
+        if (reporter.TakePendingReport() is { } report)
         {
             EngineLog.Warning("The last run stopped on an error; its crash report is " + report);
             NativeDialog.Show("Sorry about the crash",
