@@ -51,9 +51,6 @@ public static class UiNavigation
     /// <summary>True while the focus ring is drawn: a navigation key was used since the last mouse click.</summary>
     public static bool FocusVisible { get; private set; }
 
-    /// <summary>True when the top layer has something to focus (menus, panels); false while nothing does (driving).</summary>
-    public static bool HasCandidates => Candidates.Count > 0;
-
     /// <summary>Moves the focus to an element (a button or input field of the top layer) and shows the ring.</summary>
     public static void Focus(GameObject? element)
     {
