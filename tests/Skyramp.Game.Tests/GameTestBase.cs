@@ -8,6 +8,9 @@ public abstract class GameTestBase : IDisposable
     protected GameTestBase()
     {
         EngineLoop.Reset();
+        // Fixtures that reset the application on disposal put the data folder back to the player's real one; every
+        // test starts in the run's own folder again, so nothing a scene writes lands in the user's profile.
+        Application.DataPath = TestDataFolder.Path;
         PlayerPrefs.Use(new MemoryPrefsStore());
         Host = new HeadlessHost();
     }

@@ -14,6 +14,9 @@ public static class TestDataFolder
     [ModuleInitializer]
     internal static void Use()
     {
+        // The default folder too: a fixture that resets the application goes back to the default, and a download or
+        // service finishing after that would otherwise write into the user's profile.
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path);
         Application.DataPath = Path;
         AppDomain.CurrentDomain.ProcessExit += static (_, _) =>
         {

@@ -52,10 +52,6 @@ internal static class StoreFailure
         }
     }
 
-    /// <summary>True when <paramref name="e"/> means the file is fine but can't be written here and now.</summary>
-    public static bool IsNotWritable(SqliteException e) =>
-        e.SqliteErrorCode is ReadOnly or Permission or CantOpen or Full or Busy or Locked or IoError;
-
     private static bool CanCreateIn(string? folder)
     {
         if (string.IsNullOrEmpty(folder))

@@ -58,38 +58,56 @@ public static class FontLocator
     private static string? Locate(string language, bool bold)
     {
         var pattern = bold ? $"sans-serif:bold:lang={language}" : $"sans-serif:lang={language}";
-        var first = Run(new[] { "-f", "%{file}", pattern });
-        if (first is not null && IsUsable(first.Trim()))
+        var first = Run(new[] { "-f", "%{file}\t%{spacing}", pattern });
+        var (firstFile, firstSpacing) = Fields(first?.Trim() ?? string.Empty);
+        if (IsUsable(firstFile) && IsProportional(firstSpacing))
         {
-            return first.Trim();
+            return firstFile;
         }
-        // The best match is a collection (CJK fonts often are): take the best single font that covers the language.
-        var sorted = Run(new[] { "-s", "-f", "%{file}\t%{lang}\n", pattern });
-        return sorted is null ? null : PickCovering(sorted, language);
+        // The best match is a collection (CJK fonts often are) or a fixed-width face, which sets Latin text in wide
+        // typewriter letters: take the best single proportional font that covers the language, else any that does.
+        // "-a" keeps every face in the order; "-s" would prune those that add no coverage, which drops the proportional twin.
+        var sorted = Run(new[] { "-a", "-f", "%{file}\t%{lang}\t%{spacing}\n", pattern });
+        return (sorted is null ? null : PickCovering(sorted, language)) ?? (IsUsable(firstFile) ? firstFile : null);
     }
 
-    /// <summary>The first usable file in fontconfig's sorted list whose languages include <paramref name="language"/>.</summary>
+    /// <summary>
+    /// The first usable file in fontconfig's sorted list whose languages include <paramref name="language"/>, preferring
+    /// proportional faces over fixed-width ("dual" or "mono" spacing) ones.
+    /// </summary>
     internal static string? PickCovering(string sortedOutput, string language)
     {
+        string? fixedWidth = null;
         foreach (var raw in sortedOutput.Split('\n'))
         {
-            var tab = raw.IndexOf('\t');
-            var file = (tab < 0 ? raw : raw[..tab]).Trim();
+            var parts = raw.Split('\t');
+            var file = parts[0].Trim();
             if (!IsUsable(file))
             {
                 continue;
             }
-            var langs = tab < 0 ? string.Empty : raw[(tab + 1)..];
-            foreach (var l in langs.Split('|'))
+            var langs = parts.Length > 1 ? parts[1] : string.Empty;
+            if (!langs.Split('|').Any(l => l == language || l.StartsWith(language + "-", StringComparison.Ordinal)))
             {
-                if (l == language || l.StartsWith(language + "-", StringComparison.Ordinal))
-                {
-                    return file;
-                }
+                continue;
             }
+            if (IsProportional(parts.Length > 2 ? parts[2] : string.Empty))
+            {
+                return file;
+            }
+            fixedWidth ??= file;
         }
-        return null;
+        return fixedWidth;
     }
+
+    private static (string File, string Spacing) Fields(string line)
+    {
+        var tab = line.IndexOf('\t');
+        return tab < 0 ? (line, string.Empty) : (line[..tab].Trim(), line[(tab + 1)..].Trim());
+    }
+
+    /// <summary>fontconfig leaves spacing out for proportional faces; 90 is "dual", 100 "mono", 110 "charcell".</summary>
+    private static bool IsProportional(string spacing) => spacing.Trim() is "" or "0";
 
     internal static bool IsUsable(string file) =>
         file.Length > 0

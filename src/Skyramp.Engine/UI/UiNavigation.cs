@@ -17,8 +17,7 @@ namespace Skyramp.Engine;
 /// <item>A new layer focuses its <see cref="DefaultFocus"/> element, or the one focused when it last showed, or its
 /// first element in reading order. A scroll view scrolls the focused element into view.</item>
 /// <item>The focus ring shows from the first navigation key and hides on a mouse click.</item>
-/// <item>It stands back while a full-screen <see cref="ScreenOverlay"/> shows or the top <see cref="ModalLayer"/> screen
-/// is <see cref="ISelfNavigating"/>.</item>
+/// <item>It stands back while a full-screen <see cref="ScreenOverlay"/> shows.</item>
 /// </list>
 /// </summary>
 public static class UiNavigation
@@ -51,9 +50,6 @@ public static class UiNavigation
 
     /// <summary>True while the focus ring is drawn: a navigation key was used since the last mouse click.</summary>
     public static bool FocusVisible { get; private set; }
-
-    /// <summary>True when the top layer has something to focus (menus, panels); false while nothing does (driving).</summary>
-    public static bool HasCandidates => Candidates.Count > 0;
 
     /// <summary>Moves the focus to an element (a button or input field of the top layer) and shows the ring.</summary>
     public static void Focus(GameObject? element)
@@ -89,8 +85,8 @@ public static class UiNavigation
     internal static void Process()
     {
         _collected = false;
-        // A full-screen overlay (an ad) and a modal screen with its own focus read the keys themselves.
-        if (!Enabled || ScreenOverlay.IsShowing || ModalLayer.Top is ISelfNavigating)
+        // A full-screen overlay (an ad) reads the keys itself.
+        if (!Enabled || ScreenOverlay.IsShowing)
         {
             return;
         }
@@ -194,7 +190,7 @@ public static class UiNavigation
     internal static bool TryGetRing(out RectTransform rect)
     {
         rect = null!;
-        if (!FocusVisible || ScreenOverlay.IsShowing || ModalLayer.Top is ISelfNavigating || Focused is not { } go
+        if (!FocusVisible || ScreenOverlay.IsShowing || Focused is not { } go
             || go.GetComponent<RectTransform>() is not { } rt)
         {
             return false;

@@ -10,6 +10,8 @@ public static class HudBuilder
     public static InGameUIHandler Build(GameManager gm, MobileControls drivingControls)
     {
         var canvas = UiFactory.CreateCanvas("HUDCanvas", 10);
+        // Whole panels stay on screen at any window shape (a 21:9 or a 4:3 window too).
+        canvas.GameObject.AddComponent<CanvasFit>();
         var root = canvas.Transform;
         var hud = canvas.GameObject.AddComponent<InGameUIHandler>();
         canvas.GameObject.AddComponent<BtnAct_AdsRelated>();
@@ -83,7 +85,9 @@ public static class HudBuilder
 
     private static GameObject BuildLevelComplete(Transform root, InGameUIHandler hud)
     {
-        var (panel, card) = UiKit.Popup(root, "LevelComplete", new Vector2(760f, 620f), "LEVEL COMPLETE", UiArt.Good);
+        var (panel, card) = UiKit.Popup(root, "LevelComplete", new Vector2(760f, 600f), "LEVEL COMPLETE", UiArt.Good);
+        // Raised so its bottom edge ends above the bottom banner (a ninth of the window), which shows in play too.
+        card.AnchoredPosition = new Vector2(0f, 20f);
         var levelLine = UiFactory.CreateText(card.Transform, "LevelCaption", "LEVEL", 30, new Vector2(200f, 50f), TextAnchor.MiddleRight,
             new Color(1f, 1f, 1f, 0.8f), new Vector2(-105f, 178f));
         levelLine.Bold = true;
@@ -137,11 +141,11 @@ public static class HudBuilder
         timer.TimeFraction = UiFactory.CreateText(timePill.Transform, "Tenths", ".0", 26, new Vector2(60f, 52f), TextAnchor.MiddleLeft,
             new Color(1f, 1f, 1f, 0.75f), new Vector2(55f, -2f));
 
-        // One slim line just above the bottom banner's height (a ninth of the window, refreshed in play too), so it
-        // clears both the banner and the car behind it.
+        // One slim line above the bottom banner (a ninth of the window's height, refreshed in play too; at 4:3 the
+        // layout is scaled to the width, so the banner takes more of it), clearing both the banner and the car.
         var speedPill = UiFactory.CreateImage(our, "Speedometer", new Vector2(200f, 54f), UiArt.PanelColor.WithAlpha(0.8f), UiArt.Rounded);
         speedPill.Type = ImageType.Sliced;
-        UiKit.Anchor(speedPill.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 88f));
+        UiKit.Anchor(speedPill.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 112f));
         timer.SpeedText = UiFactory.CreateText(speedPill.Transform, "Speed", "0", 38, new Vector2(110f, 54f), TextAnchor.MiddleRight, Color.White,
             new Vector2(-35f, 0f));
         timer.SpeedText.Bold = true;
@@ -175,6 +179,7 @@ public static class HudBuilder
     private static GameObject BuildHelp(Transform root, InGameUIHandler hud)
     {
         var (panel, card) = UiKit.Popup(root, "Help", new Vector2(820f, 560f), "HOW TO DRIVE", UiArt.Blue);
+        card.AnchoredPosition = new Vector2(0f, 12f);
         const string lines =
             "Arrows or WASD: drive and steer\n" +
             "Space: handbrake      R: back to the last save point\n" +

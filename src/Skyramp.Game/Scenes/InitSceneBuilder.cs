@@ -40,6 +40,7 @@ public sealed class InitSceneBuilder : SceneBuilder
         yield return 0.3f;
 
         var canvas = UiFactory.CreateCanvas("StartCanvas", 0);
+        canvas.GameObject.AddComponent<CanvasFit>();
         var root = canvas.Transform;
         UiFactory.CreatePanel(root, "Background", Color.White, LoadingArt.Backgrounds[0]);
         var shadow = UiFactory.CreateText(root, "TitleShadow", "SKYRAMP STUNTS", 110, new Vector2(1200f, 150f), TextAnchor.MiddleCenter,

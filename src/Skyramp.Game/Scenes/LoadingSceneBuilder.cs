@@ -18,6 +18,7 @@ public sealed class LoadingSceneBuilder : SceneBuilder
     public override IEnumerable<float> Build(Scene scene)
     {
         var canvas = UiFactory.CreateCanvas("LoadingCanvas", 0);
+        canvas.GameObject.AddComponent<CanvasFit>();
         var bg = UiFactory.CreatePanel(canvas.Transform, "BG", Color.White, LoadingArt.Backgrounds[0]);
         yield return 0.4f;
 

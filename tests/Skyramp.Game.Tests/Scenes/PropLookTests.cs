@@ -45,6 +45,23 @@ public sealed class PropLookTests : GameTestBase
     }
 
     [Fact]
+    public void A_sign_hidden_until_its_trigger_hides_with_its_frame_and_the_gate_stands_on_the_road()
+    {
+        var root = Build(6);
+        Host.RunFrames(2);
+        var handler = root.GetComponentsInChildren<AIHandler>()[0];
+        var sign = handler.AIObject!;
+        Assert.False(sign.ActiveInHierarchy);
+        // The frame is the sign's own child, not part of the level's batched dressing that stays in view.
+        Assert.NotNull(sign.Transform.Children.FirstOrDefault(c => c.GameObject.GetComponent<MeshRenderer>() is not null));
+
+        var doors = root.GetComponentsInChildren<DoorOpenAnimation>()[0];
+        var door = doors.LeftDoor!;
+        var (min, _) = door.GetComponent<MeshRenderer>()!.WorldBounds;
+        Assert.InRange(min.Y - door.Transform.Position.Y, -0.05f, 0.05f);
+    }
+
+    [Fact]
     public void Every_sign_word_in_the_levels_has_its_letters()
     {
         foreach (var level in LevelLibrary.LoadAll())

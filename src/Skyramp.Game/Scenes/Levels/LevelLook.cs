@@ -75,7 +75,7 @@ public static class LevelLook
         var color = Color.TryParseHex(data.Color, out var c) ? c : Color.White;
         if (data.Model == "sign")
         {
-            Sign(go, data, color);
+            Sign(go, data, color, role);
             return;
         }
         var mesh = ModelFactory.Make(data.Model, data.Size, color, role);
@@ -145,7 +145,7 @@ public static class LevelLook
     };
 
     /// <summary>A sign: its textured face on the sign's own object (colour cycles tint it), the frame and posts as a child.</summary>
-    private static void Sign(GameObject go, SceneObjectData data, Color color)
+    private static void Sign(GameObject go, SceneObjectData data, Color color, string role)
     {
         var face = go.AddComponent<MeshRenderer>();
         face.Mesh = PropModels.SignFace(data.Size);
@@ -155,7 +155,8 @@ public static class LevelLook
         face.Material = new Material(color, SignArt.Face(data.Text ?? ""), "sign") { Specular = 0.1f, Emission = Color.Hex("#2A2A2A") };
         var kit = new ModelKit();
         PropModels.SignFrame(kit, data.Size);
-        if (Batch is not null)
+        // A sign a prop shows or hides (the gate's OPEN sign) keeps its frame on its own object, so they go together.
+        if (Batch is not null && role != "AIObject")
         {
             Batch.AddDecor(kit.Build("sign frame"), go.Transform.LocalToWorld);
             return;

@@ -67,19 +67,15 @@ public static class ModelFactory
                 c.Add(MeshBuilder.Cylinder(0.5f, 1f, 10), Vector3.Zero, Vector3.Zero, Metal, new Vector3(s.X * 0.1f, s.Y, s.X * 0.1f));
                 break;
             case "door":
-                // Hinged at one edge so a turn about its own up axis swings it open.
-                var hinge = role == "RightDoor" ? -s.X / 2f : s.X / 2f;
-                c.Add(MeshBuilder.Box(1, 1, 1), new Vector3(hinge, 0, 0), Vector3.Zero, color, s);
-                c.Add(MeshBuilder.Box(1, 1, 1), new Vector3(hinge, 0, -s.Z * 0.6f), Vector3.Zero, Color.Lerp(color, Color.White, 0.4f), new Vector3(s.X * 0.8f, s.Y * 0.12f, s.Z * 0.2f));
+                // Hinged at one edge so a turn about its own up axis swings it open; it stands on its position (the road).
+                PropModels.Door(c, s, color, role == "RightDoor" ? -1f : 1f);
                 break;
             case "sign":
                 // The board's face is its own textured object (see LevelLook); this is the frame and the posts.
                 PropModels.SignFrame(c, s);
                 break;
             case "gate":
-                c.Add(MeshBuilder.Box(1, 1, 1), new Vector3(-s.X / 2f, 0, 0), Vector3.Zero, color, new Vector3(s.X * 0.08f, s.Y, s.Z));
-                c.Add(MeshBuilder.Box(1, 1, 1), new Vector3(s.X / 2f, 0, 0), Vector3.Zero, color, new Vector3(s.X * 0.08f, s.Y, s.Z));
-                c.Add(MeshBuilder.Box(1, 1, 1), new Vector3(0, s.Y / 2f, 0), Vector3.Zero, Color.White, new Vector3(s.X * 1.08f, s.Y * 0.14f, s.Z * 1.2f));
+                PropModels.GateFrame(c, s, color);
                 break;
             case "balloon":
                 c.Add(MeshBuilder.Sphere(0.5f, 14, 10), new Vector3(0, s.Y * 0.15f, 0), Vector3.Zero, color, new Vector3(s.X, s.Y * 0.75f, s.Z));

@@ -204,8 +204,9 @@ public static class PropModels
             Height = s.Y,
             WheelRadius = MathF.Min(0.5f, s.Y * (truck ? 0.17f : 0.23f)),
         };
-        // The models stand on their own ground line; lift them so the wheels meet the bottom of the prop's box.
-        var lift = -s.Y / 2f - VehicleModels.GroundY(d);
+        // The level files place cars half a metre over the road, like the player's start, and lorries on the road by their box.
+        var ground = truck ? -s.Y / 2f : Math.Max(-s.Y / 2f, -0.5f);
+        var lift = ground - VehicleModels.GroundY(d);
         var offset = Matrix4x4.CreateTranslation(0, lift, 0);
         if (truck)
         {
@@ -216,7 +217,7 @@ public static class PropModels
             c.Mesh(VehicleModels.Body(d), offset, Color.White);
         }
         var wheel = VehicleModels.Wheel(d);
-        var restY = truck ? -s.Y / 2f + d.WheelRadius : VehicleModels.WheelRestY(d) + lift;
+        var restY = truck ? ground + d.WheelRadius : VehicleModels.WheelRestY(d) + lift;
         foreach (var x in new[] { -1f, 1f })
         {
             foreach (var z in truck ? new[] { -0.34f, 0.2f, 0.36f } : new[] { -0.31f, 0.31f })
@@ -340,5 +341,47 @@ public static class PropModels
             c.Bar(new Vector3(x * s.X, s.Y * 0.5f, -0.2f), new Vector3(x * s.X, s.Y * 0.5f + 0.35f, 0), 0.1f, Metal);
             c.Bar(new Vector3(x * s.X, s.Y * 0.5f + 0.35f, 0), new Vector3(x * s.X, s.Y * 0.5f, 0.2f), 0.1f, Metal);
         }
+    }
+
+    /// <summary>
+    /// A swinging door panel standing on its position: the level files put doors and their gate at road height, and a
+    /// model centred there sank half into the road.
+    /// </summary>
+    public static void Door(ModelKit c, Vector3 s, Color color, float towardCentre)
+    {
+        var x = towardCentre * s.X / 2f;
+        c.Box(new Vector3(x, s.Y / 2f, 0), s, color);
+        var light = Color.Lerp(color, Color.White, 0.35f);
+        // Frame and a cross brace on both faces, and a band of warning stripes at the bottom.
+        foreach (var z in new[] { -1f, 1f })
+        {
+            var face = z * (s.Z / 2f + 0.02f);
+            c.Box(new Vector3(x, s.Y - 0.2f, face), new Vector3(s.X, 0.3f, 0.06f), light);
+            c.Box(new Vector3(x, 0.35f, face), new Vector3(s.X, 0.3f, 0.06f), light);
+            c.Bar(new Vector3(x - s.X * 0.45f, 0.5f, face), new Vector3(x + s.X * 0.45f, s.Y - 0.35f, face), 0.25f, light);
+            for (var k = 0; k < 6; k++)
+            {
+                c.Box(new Vector3(x - s.X / 2f + (k + 0.5f) * s.X / 6f, 0.9f, face), new Vector3(s.X / 12f, 0.5f, 0.05f), k % 2 == 0 ? Color.Hex("#FFC107") : Dark);
+            }
+        }
+    }
+
+    /// <summary>The gate's frame over the road, standing on its position: striped posts, a beam, braces and amber lamps.</summary>
+    public static void GateFrame(ModelKit c, Vector3 s, Color color)
+    {
+        var post = MathF.Max(0.6f, s.X * 0.06f);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var x = side * (s.X / 2f + post / 2f);
+            c.Box(new Vector3(x, s.Y / 2f, 0), new Vector3(post, s.Y, s.Z), color);
+            for (var k = 0; k < 3; k++)
+            {
+                c.Box(new Vector3(x, s.Y * (0.2f + 0.25f * k), 0), new Vector3(post * 1.04f, s.Y * 0.08f, s.Z * 1.04f), Color.Hex("#FFC107"));
+            }
+            c.Bar(new Vector3(x, s.Y * 0.7f, 0), new Vector3(x - side * s.X * 0.15f, s.Y - post * 0.5f, 0), 0.3f, color);
+            c.Sphere(new Vector3(x, s.Y + post * 0.9f, 0), new Vector3(post * 0.8f, post * 0.8f, post * 0.8f), Color.Hex("#FF9F1A"), 8);
+        }
+        c.Box(new Vector3(0, s.Y + post * 0.3f, 0), new Vector3(s.X + post * 2.2f, post * 1.1f, s.Z * 1.2f), color);
+        c.Box(new Vector3(0, s.Y + post * 0.3f, 0), new Vector3(s.X * 0.9f, post * 0.5f, s.Z * 1.25f), Color.Hex("#FFC107"));
     }
 }

@@ -10,7 +10,7 @@ public static class SkyLooks
         new SkyLook
         {
             Sky = new SkyboxMaterial(Color.Hex("#2F7FE0"), Color.Hex("#BFE3FF"), Color.Hex("#8FB8E8"), "sky-day"),
-            SunEuler = new Vector3(-34f, 35f, 0f),
+            SunEuler = new Vector3(-26f, 160f, 0f),
             SunColor = Color.Hex("#FFF4E0"),
             SunIntensity = 1.1f,
             Ambient = Color.Hex("#A9B8CC"),

@@ -30,6 +30,13 @@ public static class GiftPageBuilder
         watch.GameObject.AddComponent<DefaultFocus>();
         var icon = UiFactory.CreateImage(watch.Transform, "Icon", new Vector2(46f, 46f), Color.White, MenuArt.Video, new Vector2(-125f, 0f));
         icon.RaycastTarget = false;
+        // The label keeps to the right of the icon, so a long translation shrinks instead of running over it.
+        if (watch.GetComponentInChildren<Text>(true)?.GetComponent<RectTransform>() is { } labelRect)
+        {
+            labelRect.AnchorMin = labelRect.AnchorMax = new Vector2(0.5f, 0.5f);
+            labelRect.SizeDelta = new Vector2(250f, 84f);
+            labelRect.AnchoredPosition = new Vector2(30f, 0f);
+        }
 
         followSlot = UiFactory.CreateElement(t, "FollowSlot", new Vector2(1000f, 150f), new Vector2(0f, -172f));
         MenuUi.Enter(followSlot.GameObject, TweenHandler.e_EffectType.Slide, TweenHandler.e_SlideFrom.Down, 0.1f);

@@ -21,9 +21,6 @@ public sealed class DesktopAnalyticsSdk : IAnalyticsSdk
 
     private static bool _announced;
 
-    /// <summary>The reporter of this process, once started.</summary>
-    public static CrashReporter? Reporter => _reporter;
-
     /// <summary>Starts writing crash reports as early as the data folder is known, before any scene (the program calls this).</summary>
     public static CrashReporter StartCrashReports()
     {

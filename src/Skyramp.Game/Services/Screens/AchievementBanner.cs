@@ -35,6 +35,7 @@ public sealed class AchievementBanner : Behaviour
     private void Build()
     {
         var canvas = UiFactory.CreateCanvas("AchievementBannerCanvas", OverlayScreen.SortingOrder + 500, new Vector2(1280f, 720f), 0.5f, Transform);
+        canvas.GameObject.AddComponent<CanvasFit>();
         var panel = UiFactory.CreateImage(canvas.Transform, "AchievementBannerPanel", new Vector2(560f, Height), UiArt.PanelColor, UiArt.Rounded);
         panel.Type = ImageType.Sliced;
         panel.RaycastTarget = false;

@@ -31,6 +31,8 @@ public abstract class OverlayScreen : Behaviour
     {
         EngineObject.DontDestroyOnLoad(GameObject);
         Canvas = UiFactory.CreateCanvas(name + "Canvas", SortingOrder, new Vector2(1280f, 720f), 0.5f, Transform);
+        // The whole card stays on screen at any window shape.
+        Canvas.GameObject.AddComponent<CanvasFit>();
         var backdrop = UiFactory.CreatePanel(Canvas.Transform, name, new Color(0.03f, 0.05f, 0.09f, backdropAlpha));
         backdrop.RaycastTarget = true;
         Root = backdrop.RectTransform;

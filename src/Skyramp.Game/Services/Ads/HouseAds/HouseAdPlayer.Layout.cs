@@ -7,7 +7,6 @@ namespace Skyramp.Game;
 /// <summary>The ad's picture: a canvas of its own above every game canvas, built when the ad shows and updated each frame.</summary>
 public sealed partial class HouseAdPlayer
 {
-    private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     private static readonly Color Chip = new(0f, 0f, 0f, 0.6f);
 
     private GameObject? _root;
