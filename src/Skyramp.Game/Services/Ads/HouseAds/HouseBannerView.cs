@@ -78,6 +78,9 @@ public sealed class HouseBannerView : IBannerView
         }
         var canvas = UiFactory.CreateCanvas("HouseBanner", SortingOrder, new Vector2(CanvasHeight * 16f / 9f, CanvasHeight), 1f);
         _canvas = canvas.GameObject;
+        // In a window narrower than 16:9 the banner scales with the width, as the game's own screens do, so it stays
+        // between the on-screen driving controls in the bottom corners instead of covering them.
+        _canvas.AddComponent<CanvasFit>();
         GameObject.DontDestroyOnLoad(_canvas);
         var (w, h) = Size.IsSmart ? (0f, 50f) : (Size.Width, (float)Size.Height);
         var banner = UiFactory.CreateImage(canvas.Transform, "BannerAd", new Vector2(w, h), Color.Hex("#10141F"), UiArt.RoundedSmall);
