@@ -257,7 +257,7 @@ internal static class ShaderSource
     /// <summary>
     /// Edge smoothing of a finished picture (with raylib's default vertex shader): the edge's direction from the luma
     /// of the four diagonal neighbours, two and four taps along it, and the wider blend only where it stays within the
-    /// neighbourhood's range. Flat areas leave after five taps.
+    /// neighbourhood's range. Flat areas leave after five whole-texel reads.
     /// </summary>
     public const string EdgeSmoothFragment = """
         #version 330
@@ -271,12 +271,15 @@ internal static class ShaderSource
 
         void main()
         {
-            vec2 uv = fragTexCoord;
-            vec3 m = texture(texture0, uv).rgb;
-            float lNW = luma(texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb);
-            float lNE = luma(texture(texture0, uv + vec2( 1.0, -1.0) * texel).rgb);
-            float lSW = luma(texture(texture0, uv + vec2(-1.0,  1.0) * texel).rgb);
-            float lSE = luma(texture(texture0, uv + vec2( 1.0,  1.0) * texel).rgb);
+            // Whole-texel reads for the neighbourhood (no filtering: the cheap path of a software rasteriser);
+            // filtered reads only on the few pixels that sit on an edge.
+            ivec2 p = ivec2(gl_FragCoord.xy);
+            ivec2 hi = textureSize(texture0, 0) - 1;
+            vec3 m = texelFetch(texture0, p, 0).rgb;
+            float lNW = luma(texelFetch(texture0, clamp(p + ivec2(-1, -1), ivec2(0), hi), 0).rgb);
+            float lNE = luma(texelFetch(texture0, clamp(p + ivec2( 1, -1), ivec2(0), hi), 0).rgb);
+            float lSW = luma(texelFetch(texture0, clamp(p + ivec2(-1,  1), ivec2(0), hi), 0).rgb);
+            float lSE = luma(texelFetch(texture0, clamp(p + ivec2( 1,  1), ivec2(0), hi), 0).rgb);
             float lM = luma(m);
             float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
             float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
@@ -285,6 +288,7 @@ internal static class ShaderSource
                 finalColor = vec4(m, 1.0);
                 return;
             }
+            vec2 uv = (vec2(p) + 0.5) * texel;
             vec2 dir = vec2(-((lNW + lNE) - (lSW + lSE)), (lNW + lSW) - (lNE + lSE));
             float reduce = max((lNW + lNE + lSW + lSE) * (0.25 / 8.0), 1.0 / 128.0);
             float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);

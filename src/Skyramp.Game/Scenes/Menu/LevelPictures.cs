@@ -19,14 +19,9 @@ public static class LevelPictures
     private static readonly Dictionary<int, string> Names = new();
     private static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
 
-    // Top and horizon colours of the four skies a level can get.
+    // Top and horizon colours of the four skies a level can get, taken from the skies the course draws.
     private static readonly (Color Top, Color Horizon)[] Skies =
-    {
-        (Color.Hex("#2F7FE0"), Color.Hex("#BFE3FF")),
-        (Color.Hex("#3A3A8C"), Color.Hex("#FFB37A")),
-        (Color.Hex("#7FB2F0"), Color.Hex("#FFE3F0")),
-        (Color.Hex("#123C8C"), Color.Hex("#7FC4FF")),
-    };
+        SkyLooks.Make().Select(l => (l.Sky.TopColor, l.Sky.HorizonColor)).ToArray();
 
     public static Sprite For(int number)
     {
