@@ -26,21 +26,27 @@ public sealed class LoadingSceneBuilder : SceneBuilder
             TextAnchor.MiddleCenter, Color.White, new Vector2(0f, 170f));
         title.Bold = true;
 
+        // A dark plate under the progress and the hint keeps them readable over the bright painted skies; the whole
+        // group ends above the bottom banner (a ninth of the window), which keeps showing while loading.
+        var plate = UiFactory.CreateImage(canvas.Transform, "ProgressPlate", new Vector2(1160f, 226f), new Color(0.04f, 0.06f, 0.12f, 0.6f),
+            UiArt.Rounded, new Vector2(0f, -138f));
+        plate.Type = ImageType.Sliced;
+        plate.RaycastTarget = false;
         var loading = UiFactory.CreateText(canvas.Transform, "Text_Loading", "LOADING ", 40, new Vector2(600f, 60f),
-            TextAnchor.MiddleCenter, UiArt.Accent, new Vector2(0f, -120f));
+            TextAnchor.MiddleCenter, UiArt.Accent, new Vector2(0f, -58f));
         loading.Bold = true;
 
         var track = UiFactory.CreateImage(canvas.Transform, "BarTrack", new Vector2(820f, 38f), new Color(0f, 0f, 0f, 0.45f), UiArt.RoundedSmall,
-            new Vector2(0f, -190f));
+            new Vector2(0f, -112f));
         track.Type = ImageType.Sliced;
         var fill = UiFactory.CreateImage(track.Transform, "LoadingBar", new Vector2(808f, 26f), UiArt.Good, null, Vector2.Zero);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         var percent = UiFactory.CreateText(canvas.Transform, "LoadingPer", "Loading... 0%", 30, new Vector2(600f, 50f),
-            TextAnchor.MiddleCenter, Color.White, new Vector2(0f, -240f));
+            TextAnchor.MiddleCenter, Color.White, new Vector2(0f, -160f));
         var hint = UiFactory.CreateText(canvas.Transform, "Text_Hint", "", 30, new Vector2(1100f, 50f), TextAnchor.MiddleCenter,
-            new Color(1f, 1f, 1f, 0.9f), new Vector2(0f, -300f));
+            new Color(1f, 1f, 1f, 0.9f), new Vector2(0f, -212f));
 
         var manager = new GameObject("LoadingManager");
         var bar = manager.AddComponent<LoadingProgressBar>();
