@@ -12,8 +12,9 @@ public static class BonusMenuBuilder
 {
     public static BonusMenu Build(Transform popups, Transform homePage, Transform? promoSlot, Transform? followSlot, Func<bool>? isHomePageShown)
     {
-        // A column down the right edge, clear of the home page's buttons and under the coin balance.
-        var tiles = MoreGamesTilesBuilder.Build(homePage, "MiniMoreGamesMainObj", Vector2.Zero, 4, 96f, true, column: true);
+        // A column down the right edge, clear of the home page's buttons and under the coin balance, ending above the
+        // window's bottom edge (88-unit tiles: 588 units tall from 104 down).
+        var tiles = MoreGamesTilesBuilder.Build(homePage, "MiniMoreGamesMainObj", Vector2.Zero, 4, 88f, true, column: true);
         UiKit.Anchor(tiles.GetComponent<RectTransform>()!, new Vector2(1f, 1f), new Vector2(-24f, -104f));
         SocialMediaHandler? social = null;
         if (followSlot is not null)
