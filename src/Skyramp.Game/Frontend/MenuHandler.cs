@@ -195,7 +195,7 @@ public sealed class MenuHandler : Behaviour, ICoinLabels
     }
 
     /// <summary>Adds a signed amount to the stored coins (the garage passes the negated price).</summary>
-    public void UpdateScore(int Score) => StaticVariables._iTotalCoins = CoinMath.Add(StaticVariables._iTotalCoins, Score);
+    public void UpdateScore(int Score) => CoinMath.Credit(Score);
 
     private void ShowBackground(bool show)
     {

@@ -143,6 +143,9 @@ public sealed class UpgradeVechicle : Behaviour, IVehicleVideoUnlock
         }
     }
 
+    /// <summary>The shown vehicle's price; a vehicle without one can't be bought.</summary>
+    private int CurrentPrice => CurrentCarIndex >= 0 && CurrentCarIndex < CarPrices.Length ? CarPrices[CurrentCarIndex] : int.MaxValue;
+
     public void BtnBuy()
     {
         var unlocked = UnlockedString();
@@ -151,7 +154,7 @@ public sealed class UpgradeVechicle : Behaviour, IVehicleVideoUnlock
         {
             return;
         }
-        var price = CurrentCarIndex >= 0 && CurrentCarIndex < CarPrices.Length ? CarPrices[CurrentCarIndex] : int.MaxValue;
+        var price = CurrentPrice;
         if (coins < price)
         {
             return;
@@ -164,14 +167,14 @@ public sealed class UpgradeVechicle : Behaviour, IVehicleVideoUnlock
         }
         else
         {
-            StaticVariables._iTotalCoins = CoinMath.Add(coins, -price);
+            CoinMath.Credit(-price);
         }
         UnLockCar();
     }
 
     public void BtnAct_Buy()
     {
-        var price = CurrentCarIndex >= 0 && CurrentCarIndex < CarPrices.Length ? CarPrices[CurrentCarIndex] : int.MaxValue;
+        var price = CurrentPrice;
         if (StaticVariables._iTotalCoins >= price)
         {
             UnLockCar();
