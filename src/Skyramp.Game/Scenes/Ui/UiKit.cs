@@ -27,7 +27,8 @@ public static class UiKit
         {
             img.Type = ImageType.Sliced;
         }
-        var text = b.GetComponentInChildren<Text>();
+        // Include inactive: buttons are mostly built inside panels that are hidden until they show.
+        var text = b.GetComponentInChildren<Text>(true);
         if (text is not null)
         {
             text.Bold = true;
@@ -38,7 +39,7 @@ public static class UiKit
     public static Button RoundButton(Transform parent, string name, string glyph, Vector2 position, Color color, Action onClick, float size = 84f)
     {
         var b = UiFactory.CreateButton(parent, name, glyph, new Vector2(size, size), color, onClick, position, (int)(size * 0.42f), UiArt.Circle);
-        var text = b.GetComponentInChildren<Text>();
+        var text = b.GetComponentInChildren<Text>(true);
         if (text is not null)
         {
             text.Bold = true;
