@@ -112,12 +112,13 @@ public static class GaragePageBuilder
         MenuUi.Label(row.Transform, "Text_" + name + "Title", tag, english, 22, new Vector2(250f, 30f), new Vector2(0f, 20f), TextAnchor.MiddleLeft,
             UiArt.Accent, true);
         var value = UiFactory.CreateText(row.Transform, "Text_Car" + (name == "Speed" ? "Speeds" : "Acceleration"), "0", 40, new Vector2(140f, 44f),
-            TextAnchor.MiddleLeft, Color.White, new Vector2(-65f, -18f));
+            TextAnchor.MiddleLeft, Color.White, new Vector2(-55f, -18f));
         value.Bold = true;
         if (unit.Length > 0)
         {
+            // Value and unit start where the title does, the unit just after a three-digit value.
             UiFactory.CreateText(row.Transform, "Unit", unit, 24, new Vector2(110f, 40f), TextAnchor.MiddleLeft, new Color(1f, 1f, 1f, 0.7f),
-                new Vector2(70f, -20f));
+                new Vector2(15f, -20f));
         }
         return value;
     }
