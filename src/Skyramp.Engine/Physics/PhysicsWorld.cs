@@ -60,8 +60,6 @@ public static class PhysicsWorld
     /// <summary>The world if one exists for this engine run (queries don't create one).</summary>
     internal static World? Current => _world is not null && _resetCount == EngineLoop.ResetCount ? _world : null;
 
-    internal static IReadOnlyList<PhysicsBody> AllBodies => Bodies;
-
     internal static World Ensure()
     {
         if (_world is not null && _resetCount == EngineLoop.ResetCount)

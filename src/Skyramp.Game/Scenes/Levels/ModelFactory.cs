@@ -6,8 +6,6 @@ namespace Skyramp.Game;
 /// <summary>Low-poly prop models built from boxes, cylinders and spheres, scaled to the size a level asks for.</summary>
 public static class ModelFactory
 {
-    private static readonly Color Dark = Color.Hex("#20242B");
-    private static readonly Color Glass = Color.Hex("#9FD3FF");
     private static readonly Color Metal = Color.Hex("#B8C0CC");
 
     /// <summary>The model in its own space (X across, Y up, -Z forward unless the model says otherwise), fitted to <paramref name="size"/>.</summary>
