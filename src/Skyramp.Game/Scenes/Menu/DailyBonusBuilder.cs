@@ -22,7 +22,7 @@ public static class DailyBonusBuilder
 
         var panel = BonusCard.Card(parent, "DailyBonusObj", new Vector2(1180f, 600f), "DAILY BONUS", UiArt.Blue);
         // Clear of the banner along the bottom edge.
-        panel.AnchoredPosition = new Vector2(0f, 18f);
+        panel.AnchoredPosition = new Vector2(0f, 24f);
         m.DailyBonusObj = panel.GameObject;
         UiFactory.CreateText(panel.Transform, "Subtitle", "Come back every day for a bigger reward!", 26, new Vector2(900f, 40f),
             TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.8f), new Vector2(0f, 172f));
@@ -60,7 +60,11 @@ public static class DailyBonusBuilder
                 new Vector2(0f, 140f));
             banner.Type = ImageType.Sliced;
             banner.RaycastTarget = false;
-            UiFactory.CreateText(banner.Transform, "Text", "TOMORROW", 20, new Vector2(slotW - 12f, 34f)).Bold = true;
+            var tomorrow = UiFactory.CreateText(banner.Transform, "Text", "TOMORROW", 20, new Vector2(slotW - 24f, 34f));
+            tomorrow.Bold = true;
+            tomorrow.Wrap = false;
+            tomorrow.BestFit = true;
+            tomorrow.MinFontSize = 12;
             banner.GameObject.SetActive(false);
             m.TomorrowBanner[i] = banner.GameObject;
 
@@ -77,9 +81,13 @@ public static class DailyBonusBuilder
 
             var collect = UiKit.PillButton(slot.Transform, "BtnCollect" + (i + 1).ToString(CultureInfo.InvariantCulture), "COLLECT",
                 new Vector2(0f, -85f), UiArt.Good, m.CollecctBonus, slotW - 14f);
-            if (collect.GetComponentInChildren<Text>() is { } ct)
+            if (collect.GetComponentInChildren<Text>(true) is { } ct)
             {
+                // One line that shrinks in wider fonts (Japanese), never a word broken over two lines.
                 ct.FontSize = 22;
+                ct.Wrap = false;
+                ct.BestFit = true;
+                ct.MinFontSize = 12;
             }
             m.BtnCollect[i] = collect.GameObject;
             if (last)
