@@ -304,7 +304,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
         RL.Raylib.SetShaderValue(_skyShader, _locSkyUseTexture, textured ? 1 : 0, RL.ShaderUniformDataType.Int);
         RL.Raylib.SetShaderValue(_skyShader, _locSkyTint, sky.Color.ToVector4(), RL.ShaderUniformDataType.Vec4);
         RL.Raylib.SetShaderValue(_skyShader, _locSkyTime, Time.UnscaledTime, RL.ShaderUniformDataType.Float);
-        _skyMaterial.Maps[0].Texture = GpuCache.GetTexture(textured ? sky.Texture! : Texture2D.WhitePixel);
+        _skyMaterial.Maps[0].Texture = GpuCache.GetTexture(textured ? sky.Texture! : CloudNoiseTexture.Texture);
 
         // Centred on the eye and inside the clip planes; the vertex shader puts it on the far plane, depth tested
         // (less or equal) but not written, so it fills only what the opaque scene left empty.

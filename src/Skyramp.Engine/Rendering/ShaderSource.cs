@@ -186,21 +186,8 @@ internal static class ShaderSource
         uniform float time;
         out vec4 finalColor;
 
-        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
-        float noise(vec2 p)
-        {
-            vec2 i = floor(p);
-            vec2 f = fract(p);
-            f = f * f * (3.0 - 2.0 * f);
-            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), f.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), f.x), f.y);
-        }
-        float fbm(vec2 p)
-        {
-            float s = 0.0;
-            float a = 0.5;
-            for (int i = 0; i < 4; i++) { s += a * noise(p); p = p * 2.03 + vec2(1.7, 9.2); a *= 0.5; }
-            return s;
-        }
+        // Clouds come from a tiling noise texture (bound as texture0 when the sky has no picture of its own).
+        float fbm(vec2 p) { return texture(texture0, p / 8.0).r; }
 
         void main()
         {
