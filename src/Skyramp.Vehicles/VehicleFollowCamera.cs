@@ -62,8 +62,8 @@ public sealed class VehicleFollowCamera : Behaviour
         _target = target;
         _targetBody = target?.GameObject.GetComponent<Rigidbody>();
         // A monster truck towers over the road: pull back and up so the course ahead stays in view.
-        var spec = target?.GameObject.GetComponent<VehicleController>()?.Setup;
-        SizeScale = spec is null ? 1f : Math.Clamp(1f + (spec.WheelRadius - 0.36f) * 1.6f, 1f, 1.6f);
+        var setup = target?.GameObject.GetComponent<VehicleController>()?.Setup;
+        SizeScale = setup is null ? 1f : Math.Clamp(1f + (setup.WheelRadius - 0.36f) * 1.6f, 1f, 1.6f);
         _snap = true;
         _pull = float.PositiveInfinity;
         if (target is null && _camera is not null && !float.IsNaN(_baseFov))

@@ -12,7 +12,7 @@ public static class VehicleLook
 
     public static VehicleLookParts Build(VehicleDefinition d, Transform parent)
     {
-        var spec = VehicleBuilder.SetupFor(d);
+        var setup = VehicleBuilder.SetupFor(d);
         var meshes = MeshesFor(d);
         var parts = new VehicleLookParts();
 
@@ -30,7 +30,7 @@ public static class VehicleLook
             var left = i % 2 == 0;
             var front = i < 2;
             var wheel = new GameObject($"Wheel{i}", parent);
-            var rest = new Vector3(left ? -spec.Track / 2f : spec.Track / 2f, restY, front ? -spec.Wheelbase / 2f : spec.Wheelbase / 2f);
+            var rest = new Vector3(left ? -setup.Track / 2f : setup.Track / 2f, restY, front ? -setup.Wheelbase / 2f : setup.Wheelbase / 2f);
             wheel.Transform.LocalPosition = rest;
             var r = wheel.AddComponent<MeshRenderer>();
             r.Mesh = meshes.Wheel;
