@@ -20,7 +20,8 @@ internal static class Showroom
             {
                 Console.WriteLine($"{v.Name,-14} body {VehicleModels.Body(v).TriangleCount,5} tris  wheel {VehicleModels.Wheel(v).TriangleCount,4}  strut {(VehicleModels.ShowsStruts(v) ? VehicleModels.Strut(v).TriangleCount : 0),4}");
             }
-            Console.WriteLine($"far land {SceneryArt.FarLand().TriangleCount} tris");
+            var land = SceneryArt.FarLand();
+            Console.WriteLine($"far land {land.Sum(m => m.TriangleCount)} tris in {land.Length} slices");
             return 0;
         }
         EngineLoop.Reset();

@@ -17,8 +17,10 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
     private Camera[] _cameraOrder = new Camera[4];
     private float[] _sortKeys = new float[64];
     private int[] _sortItems = new int[64];
-    private TransparentDraw[] _transparent = new TransparentDraw[64];
+    private QueuedDraw[] _transparent = new QueuedDraw[64];
     private int _transparentCount;
+    private QueuedDraw[] _unlitOpaque = new QueuedDraw[16];
+    private int _unlitOpaqueCount;
 
     private bool _initialized;
     private bool _failed;
@@ -41,7 +43,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
     private int _locSkyTop, _locSkyHorizon, _locSkyBottom, _locSkyCloudColor, _locSkyCloudCover, _locSkySunDir, _locSkySunColor;
     private int _locSkySunSize, _locSkyUseTexture, _locSkyTint, _locSkyTime;
 
-    private struct TransparentDraw
+    /// <summary>A draw held back until its turn: transparent ones sorted far to near, unlit opaque ones after the lit.</summary>
+    private struct QueuedDraw
     {
         public GpuCache.GpuMesh Mesh;
         public Material Material;
@@ -65,6 +68,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
 
     /// <summary>Smooth the 3D picture's edges with a post pass (for windows without multisampling).</summary>
     public bool EdgeSmoothing { get; set; }
+
 
     public void Render()
     {
@@ -173,6 +177,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
         _sceneMaterial.Maps[ShadowSlotMap].Texture = shadows ? DepthTexture() : default;
 
         _transparentCount = 0;
+        _unlitOpaqueCount = 0;
         var renderers = MeshRenderer.Live;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -203,12 +208,17 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
                 {
                     QueueTransparent(gpu, material, model, receive, Vector3.DistanceSquared(camPos, (min + max) * 0.5f));
                 }
+                else if (material.Unlit && _unlitReady)
+                {
+                    QueueUnlitOpaque(gpu, material, model);
+                }
                 else
                 {
                     DrawSurface(gpu, material, model, receive);
                 }
             }
         }
+        DrawUnlitOpaque();
         // The sky's shader is the costliest per pixel: after the opaque scene only the uncovered pixels run it.
         if (camera.ClearFlags == CameraClearFlags.Skybox && RenderSettings.SkyMaterial is { } sky)
         {
@@ -246,6 +256,30 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
         DrawCalls++;
     }
 
+    /// <summary>
+    /// Unlit opaque surfaces (the cloud sea) wait until the lit ones are drawn: on a software rasteriser, going back to
+    /// the lit shader after another one stalls the frame until everything drawn so far is rasterised.
+    /// </summary>
+    private void QueueUnlitOpaque(GpuCache.GpuMesh gpu, Material material, Matrix4x4 model)
+    {
+        if (_unlitOpaqueCount == _unlitOpaque.Length)
+        {
+            Array.Resize(ref _unlitOpaque, _unlitOpaque.Length * 2);
+        }
+        _unlitOpaque[_unlitOpaqueCount++] = new QueuedDraw { Mesh = gpu, Material = material, Model = model };
+    }
+
+    private void DrawUnlitOpaque()
+    {
+        for (var i = 0; i < _unlitOpaqueCount; i++)
+        {
+            ref var d = ref _unlitOpaque[i];
+            DrawUnlit(d.Mesh, d.Material, d.Model);
+            d = default;
+        }
+        _unlitOpaqueCount = 0;
+    }
+
     private void QueueTransparent(GpuCache.GpuMesh gpu, Material material, Matrix4x4 model, bool receive, float distanceSquared)
     {
         if (_transparentCount == _transparent.Length)
@@ -254,7 +288,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
             Array.Resize(ref _sortKeys, _transparent.Length);
             Array.Resize(ref _sortItems, _transparent.Length);
         }
-        _transparent[_transparentCount] = new TransparentDraw { Mesh = gpu, Material = material, Model = model, Receive = receive };
+        _transparent[_transparentCount] = new QueuedDraw { Mesh = gpu, Material = material, Model = model, Receive = receive };
         // Farthest first.
         _sortKeys[_transparentCount] = -distanceSquared;
         _sortItems[_transparentCount] = _transparentCount;

@@ -94,9 +94,17 @@ internal static class ShaderSource
                 vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
                 vec3 v = normalize(viewPos - fragPosition);
                 vec3 h = normalize(sunDir + v);
-                float highlight = ndl > 0.0 ? pow(max(dot(n, h), 0.0), 40.0) * specular * vis : 0.0;
+                // Powers by squaring: a software rasteriser's pow() is an exp and a log per pixel.
+                float nh = max(dot(n, h), 0.0);
+                float nh8 = nh * nh;
+                nh8 *= nh8;
+                nh8 *= nh8;
+                float nh32 = nh8 * nh8;
+                nh32 *= nh32;
+                float highlight = ndl > 0.0 ? nh32 * nh8 * specular * vis : 0.0;
                 // Rim of sky light keeps silhouettes readable against the sky.
-                float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.12;
+                float edge = 1.0 - max(dot(n, v), 0.0);
+                float rim = edge * edge * edge * 0.12;
                 color = albedo.rgb * (ambient + sunColor * ndl * vis) + sunColor * highlight + ambientSky * rim;
             }
             color += emission;
@@ -199,8 +207,8 @@ internal static class ShaderSource
                 return;
             }
             float y = d.y;
-            vec3 c = y >= 0.0 ? mix(horizonColor, topColor, pow(y, 0.5)) : mix(horizonColor, bottomColor, pow(-y, 0.4));
             float ay = abs(y);
+            vec3 c = mix(horizonColor, y >= 0.0 ? topColor : bottomColor, sqrt(ay));
             if (cloudCover > 0.0 && ay > 0.01)
             {
                 // Clouds on a layer above and a sea of cloud far below: the course hangs between them.
@@ -215,8 +223,21 @@ internal static class ShaderSource
             }
             if (sunSize > 0.0)
             {
+                // Disc, glow and haze: powers of the cosine to the sun, the two steep ones as (1 - k(1 - s)/n)^n,
+                // which follows s^k closely near the sun and ends at zero; a software rasteriser pays an exp and a
+                // log per pixel for every pow().
                 float s = max(dot(d, sunDir), 0.0);
-                c += sunColor * (pow(s, 900.0 / sunSize) * 1.6 + pow(s, 40.0 / sunSize) * 0.18 + pow(s, 6.0) * 0.08);
+                float x = 1.0 - s;
+                float disc = max(1.0 - x * (225.0 / sunSize), 0.0);
+                disc *= disc;
+                disc *= disc;
+                float glow = max(1.0 - x * (5.0 / sunSize), 0.0);
+                glow *= glow;
+                glow *= glow;
+                glow *= glow;
+                float haze = s * s;
+                haze = haze * haze * haze;
+                c += sunColor * (disc * 1.6 + glow * 0.18 + haze * 0.08);
             }
             finalColor = vec4(c, 1.0);
         }
@@ -242,9 +263,11 @@ internal static class ShaderSource
         """;
 
     /// <summary>
-    /// Edge smoothing of a finished picture (with raylib's default vertex shader): the edge's direction from the luma
-    /// of the four diagonal neighbours, two and four taps along it, and the wider blend only where it stays within the
-    /// neighbourhood's range. Flat areas leave after five whole-texel reads.
+    /// Edge smoothing of a finished picture (with raylib's default vertex shader). The edge's direction comes from the
+    /// luma of the four diagonal neighbours; the pixel is then averaged with whole texels one and two steps along the
+    /// edge (the long way round a shallow staircase), or one step where the wider average leaves the neighbourhood's
+    /// range, and pulled toward its diagonal neighbours by how much it stands out from them. Only whole-texel reads:
+    /// a software rasteriser runs every branch for every pixel, and its filtered reads cost several times more.
     /// </summary>
     public const string EdgeSmoothFragment = """
         #version 330
@@ -258,32 +281,44 @@ internal static class ShaderSource
 
         void main()
         {
-            // Whole-texel reads for the neighbourhood (no filtering: the cheap path of a software rasteriser);
-            // filtered reads only on the few pixels that sit on an edge.
             ivec2 p = ivec2(gl_FragCoord.xy);
             ivec2 hi = textureSize(texture0, 0) - 1;
             vec3 m = texelFetch(texture0, p, 0).rgb;
-            float lNW = luma(texelFetch(texture0, clamp(p + ivec2(-1, -1), ivec2(0), hi), 0).rgb);
-            float lNE = luma(texelFetch(texture0, clamp(p + ivec2( 1, -1), ivec2(0), hi), 0).rgb);
-            float lSW = luma(texelFetch(texture0, clamp(p + ivec2(-1,  1), ivec2(0), hi), 0).rgb);
-            float lSE = luma(texelFetch(texture0, clamp(p + ivec2( 1,  1), ivec2(0), hi), 0).rgb);
+            vec3 cNW = texelFetch(texture0, clamp(p + ivec2(-1, -1), ivec2(0), hi), 0).rgb;
+            vec3 cNE = texelFetch(texture0, clamp(p + ivec2( 1, -1), ivec2(0), hi), 0).rgb;
+            vec3 cSW = texelFetch(texture0, clamp(p + ivec2(-1,  1), ivec2(0), hi), 0).rgb;
+            vec3 cSE = texelFetch(texture0, clamp(p + ivec2( 1,  1), ivec2(0), hi), 0).rgb;
+            float lNW = luma(cNW);
+            float lNE = luma(cNE);
+            float lSW = luma(cSW);
+            float lSE = luma(cSE);
             float lM = luma(m);
             float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
             float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
-            if (lMax - lMin < max(0.04, lMax * 0.12))
+            float range = lMax - lMin;
+            if (range < max(0.04, lMax * 0.12))
             {
                 finalColor = vec4(m, 1.0);
                 return;
             }
-            vec2 uv = (vec2(p) + 0.5) * texel;
+            // Along the edge, one whole texel per step on the longer axis.
             vec2 dir = vec2(-((lNW + lNE) - (lSW + lSE)), (lNW + lSW) - (lNE + lSE));
-            float reduce = max((lNW + lNE + lSW + lSE) * (0.25 / 8.0), 1.0 / 128.0);
-            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
-            dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texel;
-            vec3 a = 0.5 * (texture(texture0, uv + dir * (1.0 / 3.0 - 0.5)).rgb + texture(texture0, uv + dir * (2.0 / 3.0 - 0.5)).rgb);
-            vec3 b = a * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
-            float lB = luma(b);
-            finalColor = vec4((lB < lMin || lB > lMax) ? a : b, 1.0);
+            float len = max(abs(dir.x), abs(dir.y));
+            vec2 step1 = len > 1e-4 ? dir / len : vec2(1.0, 0.0);
+            ivec2 o1 = ivec2(round(step1));
+            ivec2 o2 = ivec2(round(step1 * 2.0));
+            vec3 a1 = texelFetch(texture0, clamp(p + o1, ivec2(0), hi), 0).rgb;
+            vec3 b1 = texelFetch(texture0, clamp(p - o1, ivec2(0), hi), 0).rgb;
+            vec3 a2 = texelFetch(texture0, clamp(p + o2, ivec2(0), hi), 0).rgb;
+            vec3 b2 = texelFetch(texture0, clamp(p - o2, ivec2(0), hi), 0).rgb;
+            vec3 nearLine = (m + a1 + b1) * (1.0 / 3.0);
+            vec3 wideLine = (m * 2.0 + a1 * 2.0 + b1 * 2.0 + a2 + b2) * (1.0 / 8.0);
+            float lWide = luma(wideLine);
+            vec3 line = (lWide < lMin || lWide > lMax) ? nearLine : wideLine;
+            // A lone pixel on a slope (where the line taps agree with it) still blends with its diagonals.
+            vec3 diag = (cNW + cNE + cSW + cSE) * 0.25;
+            float standOut = clamp(abs(luma(diag) - lM) / range, 0.0, 1.0);
+            finalColor = vec4(mix(line, diag, standOut * standOut * 0.5), 1.0);
         }
         """;
 }

@@ -38,11 +38,18 @@ public static class SceneryArt
 
     /// <summary>
     /// Floating islands with grass, trees and waterfalls of rock, and snowy peaks rising out of the clouds, all far out
-    /// on the horizon. Built around the origin at the cloud sea's height (y = 0), one mesh.
+    /// on the horizon. Built around the origin at the cloud sea's height (y = 0), one mesh per slice of the horizon
+    /// (<paramref name="sectors"/> of them, by the direction from the origin), so the slices behind the camera are culled.
     /// </summary>
-    public static Mesh FarLand(int seed = 5)
+    public static Mesh[] FarLand(int sectors = 6, int seed = 5)
     {
-        var kit = new ModelKit();
+        sectors = Math.Max(1, sectors);
+        var kits = new ModelKit[sectors];
+        for (var i = 0; i < sectors; i++)
+        {
+            kits[i] = new ModelKit();
+        }
+        ModelKit Slice(float angle) => kits[Math.Clamp((int)(angle / MathF.Tau * sectors), 0, sectors - 1)];
         var rng = new Random(seed);
         var rock = Color.Hex("#8A7F74");
         var rockDark = Color.Hex("#6E645C");
@@ -56,6 +63,7 @@ public static class SceneryArt
             var radius = 16f + (float)rng.NextDouble() * 34f;
             var height = 15f + (float)rng.NextDouble() * 120f;
             var at = new Vector3(MathF.Cos(angle) * distance, height, MathF.Sin(angle) * distance);
+            var kit = Slice(angle);
             var depth = radius * (1.3f + (float)rng.NextDouble());
             // The rock hangs below the grass as an upside-down cone, with a second spur for a ragged outline.
             kit.Cone(at - new Vector3(0, depth / 2f, 0), radius, depth, 0.08f, rock, new Vector3(180f, 0, 0), 7);
@@ -79,10 +87,11 @@ public static class SceneryArt
             var height = 70f + (float)rng.NextDouble() * 130f;
             var radius = Math.Min(240f, height * (0.55f + (float)rng.NextDouble() * 0.25f));
             var at = new Vector3(MathF.Cos(angle) * distance, height / 2f - 30f, MathF.Sin(angle) * distance);
+            var kit = Slice(angle);
             kit.Cone(at, radius, height, 0f, rockDark, new Vector3(0, (float)rng.NextDouble() * 90f, 0), 6);
             kit.Cone(at + new Vector3(0, height * 0.36f, 0), radius * 0.3f, height * 0.3f, 0f, snow, default, 6);
         }
-        return kit.Build("far land");
+        return kits.Select((k, i) => k.Build($"far land {i}")).ToArray();
     }
 
     private static float SmoothStep(float a, float b, float x)

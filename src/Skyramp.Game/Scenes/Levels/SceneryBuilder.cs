@@ -28,12 +28,17 @@ public static class SceneryBuilder
         seaRenderer.ReceiveShadows = false;
 
         var land = new GameObject("FarLand", root.Transform);
-        var landRenderer = land.AddComponent<MeshRenderer>();
-        landRenderer.Mesh = SceneryArt.FarLand();
         var landMaterial = new Material(Color.White, null, "far land") { Specular = 0f };
-        landRenderer.Material = landMaterial;
-        landRenderer.CastShadows = false;
-        landRenderer.ReceiveShadows = false;
+        var slices = SceneryArt.FarLand();
+        for (var i = 0; i < slices.Length; i++)
+        {
+            var slice = new GameObject($"Slice{i}", land.Transform);
+            var landRenderer = slice.AddComponent<MeshRenderer>();
+            landRenderer.Mesh = slices[i];
+            landRenderer.Material = landMaterial;
+            landRenderer.CastShadows = false;
+            landRenderer.ReceiveShadows = false;
+        }
 
         follow.CloudSea = sea.Transform;
         follow.FarLand = land.Transform;
