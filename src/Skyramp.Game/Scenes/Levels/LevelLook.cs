@@ -18,28 +18,42 @@ public static class LevelLook
 
     private static Material? _kerb;
 
-    public static void Piece(GameObject go, Mesh mesh, PieceData piece)
+    /// <summary>
+    /// Dresses course piece number <paramref name="index"/>. While a level's content is built, a piece nothing refers to
+    /// by id (so nothing moves or recolours it) goes into the level's surface batch; the rest keep renderers of their own.
+    /// </summary>
+    public static void Piece(GameObject go, Mesh mesh, PieceData piece, int index = 0)
     {
+        var batch = piece.Id is null ? Batch : null;
         if (piece.Kind is PieceKind.Road or PieceKind.Ramp or PieceKind.Curve)
         {
-            var kerb = new GameObject("Kerbs", go.Transform);
-            var k = kerb.AddComponent<MeshRenderer>();
-            k.Mesh = KerbMesh.Build(PieceGeometry.Surface(piece), go.Name + " kerbs");
-            k.CastShadows = false;
-            k.Material = _kerb ??= new Material(Color.White, TextureFactory.Stripes(Color.Hex("#E5484D"), Color.White, 2, false), "kerb")
+            var kerbMesh = KerbMesh.Build(PieceGeometry.Surface(piece), go.Name + " kerbs");
+            var kerbMaterial = _kerb ??= new Material(Color.White, TextureFactory.Stripes(Color.Hex("#E5484D"), Color.White, 2, false), "kerb")
             {
                 TextureScale = new Vector2(1f, 1f / 2.5f),
             };
+            if (batch is not null)
+            {
+                batch.AddSurface(kerbMesh, go.Transform.LocalToWorld, kerbMaterial, index, false);
+            }
+            else
+            {
+                var kerb = new GameObject("Kerbs", go.Transform);
+                var k = kerb.AddComponent<MeshRenderer>();
+                k.Mesh = kerbMesh;
+                k.CastShadows = false;
+                k.Material = kerbMaterial;
+            }
         }
         var style = piece.Surface?.Style ?? SurfaceStyle.Asphalt;
         var colorText = piece.Surface?.Color ?? "#FFFFFF";
         var width = float.IsNaN(piece.Width) ? 8 : (int)MathF.Round(piece.Width);
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
         if (style == SurfaceStyle.Water)
         {
             // Each slide scrolls its own texture.
-            renderer.Material = MakeSurface(style, colorText, width);
+            var water = go.AddComponent<MeshRenderer>();
+            water.Mesh = mesh;
+            water.Material = MakeSurface(style, colorText, width);
             return;
         }
         if (!Surfaces.TryGetValue((style, colorText, width), out var m))
@@ -47,6 +61,13 @@ public static class LevelLook
             m = MakeSurface(style, colorText, width);
             Surfaces[(style, colorText, width)] = m;
         }
+        if (batch is not null)
+        {
+            batch.AddSurface(mesh, go.Transform.LocalToWorld, m, index, true);
+            return;
+        }
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
         renderer.Material = m;
     }
 

@@ -81,7 +81,7 @@ public sealed class LevelObjectBuilder
             // Geometry comes out in level coordinates already; the object sits at the level origin.
             var mesh = CourseMesh.Build(PieceGeometry.Surface(piece), piece.Thickness, go.Name);
             go.AddComponent<MeshCollider>().Mesh = mesh;
-            LevelLook.Piece(go, mesh, piece);
+            LevelLook.Piece(go, mesh, piece, i);
             if (piece.Id is not null)
             {
                 _named[piece.Id] = go;
