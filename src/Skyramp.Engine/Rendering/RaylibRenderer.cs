@@ -462,10 +462,50 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
             RL.Rlgl.UnloadFramebuffer(fbo);
             return ShadowsUnsupported("depth-only framebuffer incomplete");
         }
+        if (!CompareWithFiltering(depth))
+        {
+            RL.Rlgl.UnloadFramebuffer(fbo);
+            return ShadowsUnsupported("the shadow map can't compare depths");
+        }
         _shadowFbo = fbo;
         _shadowDepth = depth;
         _shadowSize = size;
         return true;
+    }
+
+    private const uint GlTexture2D = 0x0DE1;
+    private const int GlMagFilter = 0x2800, GlMinFilter = 0x2801, GlWrapS = 0x2802, GlWrapT = 0x2803;
+    private const int GlLinear = 0x2601, GlClampToEdge = 0x812F;
+    private const int GlCompareMode = 0x884C, GlCompareFunc = 0x884D, GlCompareRefToTexture = 0x884E, GlLessOrEqual = 0x0203;
+
+    [DllImport("libGL.so.1", EntryPoint = "glBindTexture")]
+    private static extern void GlBindTexture(uint target, uint texture);
+
+    [DllImport("libGL.so.1", EntryPoint = "glTexParameteri")]
+    private static extern void GlTexParameter(uint target, int name, int value);
+
+    /// <summary>
+    /// Sets the shadow map up for a shadow sampler: each read compares against the stored depth and blends the four
+    /// comparisons around the point, the smooth edge of four taps in one read.
+    /// </summary>
+    private static bool CompareWithFiltering(uint depthTexture)
+    {
+        try
+        {
+            GlBindTexture(GlTexture2D, depthTexture);
+            GlTexParameter(GlTexture2D, GlCompareMode, GlCompareRefToTexture);
+            GlTexParameter(GlTexture2D, GlCompareFunc, GlLessOrEqual);
+            GlTexParameter(GlTexture2D, GlMinFilter, GlLinear);
+            GlTexParameter(GlTexture2D, GlMagFilter, GlLinear);
+            GlTexParameter(GlTexture2D, GlWrapS, GlClampToEdge);
+            GlTexParameter(GlTexture2D, GlWrapT, GlClampToEdge);
+            GlBindTexture(GlTexture2D, 0);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
     }
 
     private bool ShadowsUnsupported(string why)

@@ -43,7 +43,7 @@ internal static class ShaderSource
         in vec4 fragShadowPos;
 
         uniform sampler2D texture0;    // main texture
-        uniform sampler2D texture1;    // sun shadow depth
+        uniform sampler2DShadow texture1;  // sun shadow depth, compared with linear filtering
         uniform vec4 baseColor;
         uniform vec3 emission;
         uniform int unlit;
@@ -56,7 +56,7 @@ internal static class ShaderSource
         uniform vec2 fogRange;         // start, end; end <= start turns fog off
         uniform vec3 viewPos;
         uniform int shadowsOn;
-        uniform vec3 shadowParams;     // texel size, strength, metres per unit of shadow depth
+        uniform vec3 shadowParams;     // texel size (unused here), strength, metres per unit of shadow depth
 
         out vec4 finalColor;
 
@@ -66,14 +66,9 @@ internal static class ShaderSource
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             // A few centimetres, more on surfaces the sun grazes.
             float bias = (0.04 + 0.2 * (1.0 - ndl)) / shadowParams.z;
-            float t = shadowParams.x;
-            float lit = 0.0;
-            // Four taps a texel apart soften the edge without a wide loop.
-            lit += (p.z - bias > texture(texture1, p.xy + vec2(-0.5, -0.5) * t).r) ? 0.0 : 1.0;
-            lit += (p.z - bias > texture(texture1, p.xy + vec2( 0.5, -0.5) * t).r) ? 0.0 : 1.0;
-            lit += (p.z - bias > texture(texture1, p.xy + vec2(-0.5,  0.5) * t).r) ? 0.0 : 1.0;
-            lit += (p.z - bias > texture(texture1, p.xy + vec2( 0.5,  0.5) * t).r) ? 0.0 : 1.0;
-            return lit * 0.25;
+            // The map compares and filters: the four texels around the point, each compared, blended by where the
+            // point falls between them, so the shadow's edge runs smoothly across a texel instead of in steps.
+            return texture(texture1, vec3(p.xy, p.z - bias));
         }
 
         void main()
