@@ -177,8 +177,8 @@ internal static class RenderDemoScene
         var seed = (int)(MathF.Abs(top.X) * 13 + MathF.Abs(top.Z) * 7);
         for (var i = 0; i < 4; i++)
         {
-            var fx = (TextureFactory.Hash(i, seed, 1) - 0.5f) * 0.8f;
-            var fz = (TextureFactory.Hash(i, seed, 2) - 0.5f) * 0.8f;
+            var fx = (TilingNoise.Hash(i, seed, 1) - 0.5f) * 0.8f;
+            var fz = (TilingNoise.Hash(i, seed, 2) - 0.5f) * 0.8f;
             var p = new Vector3(fx * width, 0, fz * depth);
             if (MathF.Abs(p.X) < 6f)
             {

@@ -70,7 +70,7 @@ public static class TextureFactory
             for (var x = 0; x < size; x++)
             {
                 var n = Fbm(x, y, size, seed, 5);
-                var speck = Hash(x, y, seed + 11) > 0.93f ? 0.08f : 0f;
+                var speck = TilingNoise.Hash(x, y, seed + 11) > 0.93f ? 0.08f : 0f;
                 var shade = 0.86f + 0.22f * n + speck;
                 var c = new Color(baseColor.R * shade, baseColor.G * shade, baseColor.B * shade);
                 if ((x >= edgeInset && x < edgeInset + edgeWidth) || (x >= size - edgeInset - edgeWidth && x < size - edgeInset))
@@ -118,7 +118,7 @@ public static class TextureFactory
             for (var x = 0; x < size; x++)
             {
                 var c = Color.Lerp(dark, light, Fbm(x, y, size, seed, 4));
-                var blade = Hash(x, y, seed + 5);
+                var blade = TilingNoise.Hash(x, y, seed + 5);
                 if (blade > 0.9f)
                 {
                     c = Color.Lerp(c, dark, 0.5f);
@@ -216,47 +216,7 @@ public static class TextureFactory
         return t;
     }
 
-    // ---- tileable value noise ----
-
-    internal static float Hash(int x, int y, int seed)
-    {
-        unchecked
-        {
-            var h = (uint)(x * 374761393 + y * 668265263 + seed * 1442695041);
-            h = (h ^ (h >> 13)) * 1274126177u;
-            h ^= h >> 16;
-            return (h & 0xFFFFFF) / (float)0x1000000;
-        }
-    }
-
     /// <summary>Fractal value noise in 0..1 that wraps every <paramref name="size"/> pixels.</summary>
-    internal static float Fbm(int x, int y, int size, int seed, int octaves)
-    {
-        var sum = 0f;
-        var amp = 0.5f;
-        var norm = 0f;
-        var cells = 4;
-        for (var o = 0; o < octaves; o++)
-        {
-            sum += amp * ValueNoise(x * cells / (float)size, y * cells / (float)size, cells, seed + o * 31);
-            norm += amp;
-            amp *= 0.5f;
-            cells *= 2;
-        }
-        return sum / norm;
-    }
-
-    private static float ValueNoise(float x, float y, int period, int seed)
-    {
-        var x0 = (int)MathF.Floor(x);
-        var y0 = (int)MathF.Floor(y);
-        var fx = x - x0;
-        var fy = y - y0;
-        fx = fx * fx * (3f - 2f * fx);
-        fy = fy * fy * (3f - 2f * fy);
-        float H(int ix, int iy) => Hash(((ix % period) + period) % period, ((iy % period) + period) % period, seed);
-        var a = H(x0, y0) + (H(x0 + 1, y0) - H(x0, y0)) * fx;
-        var b = H(x0, y0 + 1) + (H(x0 + 1, y0 + 1) - H(x0, y0 + 1)) * fx;
-        return a + (b - a) * fy;
-    }
+    private static float Fbm(int x, int y, int size, int seed, int octaves) =>
+        TilingNoise.Fbm(x / (float)size, y / (float)size, 4, octaves, seed);
 }

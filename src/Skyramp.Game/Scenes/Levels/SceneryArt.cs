@@ -23,7 +23,7 @@ public static class SceneryArt
         {
             for (var x = 0; x < size; x++)
             {
-                var n = Fbm(x / (float)size, y / (float)size, 5, 4);
+                var n = TilingNoise.Fbm(x / (float)size, y / (float)size, 5, 4, 0);
                 var cover = SmoothStep(0.42f, 0.58f, n);
                 var top = SmoothStep(0.5f, 0.78f, n);
                 var cloud = Color.Lerp(shade, look.Clouds, top);
@@ -98,40 +98,5 @@ public static class SceneryArt
     {
         var t = Math.Clamp((x - a) / (b - a), 0f, 1f);
         return t * t * (3f - 2f * t);
-    }
-
-    /// <summary>Value noise that wraps every <paramref name="period"/> cells, summed over octaves: seamless when tiled.</summary>
-    private static float Fbm(float u, float v, int period, int octaves)
-    {
-        float sum = 0f, amp = 0.5f, norm = 0f;
-        for (var o = 0; o < octaves; o++)
-        {
-            var p = period << o;
-            sum += amp * Value(u * p, v * p, p, o);
-            norm += amp;
-            amp *= 0.5f;
-        }
-        return sum / norm;
-    }
-
-    private static float Value(float x, float y, int period, int octave)
-    {
-        var x0 = (int)MathF.Floor(x);
-        var y0 = (int)MathF.Floor(y);
-        var fx = x - x0;
-        var fy = y - y0;
-        fx = fx * fx * (3f - 2f * fx);
-        fy = fy * fy * (3f - 2f * fy);
-        float H(int i, int j) => Hash(((i % period) + period) % period, ((j % period) + period) % period, octave);
-        var a = H(x0, y0) + (H(x0 + 1, y0) - H(x0, y0)) * fx;
-        var b = H(x0, y0 + 1) + (H(x0 + 1, y0 + 1) - H(x0, y0 + 1)) * fx;
-        return a + (b - a) * fy;
-    }
-
-    private static float Hash(int x, int y, int seed)
-    {
-        var h = (uint)(x * 374761393 + y * 668265263 + seed * 144269504);
-        h = (h ^ (h >> 13)) * 1274126177u;
-        return ((h ^ (h >> 16)) & 0xFFFFFF) / (float)0xFFFFFF;
     }
 }
