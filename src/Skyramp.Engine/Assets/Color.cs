@@ -1,7 +1,18 @@
 using System.Globalization;
 using System.Numerics;
+using Skyramp.Engine.Audio;
+using Skyramp.Engine.Core;
+using Skyramp.Engine.Hosting;
+using Skyramp.Engine.Input;
+using Skyramp.Engine.Networking;
+using Skyramp.Engine.Physics;
+using Skyramp.Engine.Platform;
+using Skyramp.Engine.Rendering;
+using Skyramp.Engine.Storage;
+using Skyramp.Engine.Tweening;
+using Skyramp.Engine.UI;
 
-namespace Skyramp.Engine;
+namespace Skyramp.Engine.Assets;
 
 /// <summary>Linear RGBA colour, components 0 to 1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

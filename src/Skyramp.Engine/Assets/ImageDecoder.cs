@@ -1,7 +1,18 @@
 using System.Runtime.InteropServices;
 using RL = Raylib_cs;
+using Skyramp.Engine.Audio;
+using Skyramp.Engine.Core;
+using Skyramp.Engine.Hosting;
+using Skyramp.Engine.Input;
+using Skyramp.Engine.Networking;
+using Skyramp.Engine.Physics;
+using Skyramp.Engine.Platform;
+using Skyramp.Engine.Rendering;
+using Skyramp.Engine.Storage;
+using Skyramp.Engine.Tweening;
+using Skyramp.Engine.UI;
 
-namespace Skyramp.Engine;
+namespace Skyramp.Engine.Assets;
 
 /// <summary>
 /// Turns the bytes of an image file (PNG, GIF, QOI, and JPEG where the window library has it) into a texture in memory.

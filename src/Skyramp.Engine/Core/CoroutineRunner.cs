@@ -1,6 +1,17 @@
 using System.Collections;
+using Skyramp.Engine.Assets;
+using Skyramp.Engine.Audio;
+using Skyramp.Engine.Hosting;
+using Skyramp.Engine.Input;
+using Skyramp.Engine.Networking;
+using Skyramp.Engine.Physics;
+using Skyramp.Engine.Platform;
+using Skyramp.Engine.Rendering;
+using Skyramp.Engine.Storage;
+using Skyramp.Engine.Tweening;
+using Skyramp.Engine.UI;
 
-namespace Skyramp.Engine;
+namespace Skyramp.Engine.Core;
 
 /// <summary>Steps every running sequence once a frame, after Update.</summary>
 internal sealed class CoroutineRunner

@@ -1,7 +1,18 @@
 using System.Runtime.InteropServices;
 using RL = Raylib_cs;
+using Skyramp.Engine.Assets;
+using Skyramp.Engine.Audio;
+using Skyramp.Engine.Core;
+using Skyramp.Engine.Input;
+using Skyramp.Engine.Networking;
+using Skyramp.Engine.Physics;
+using Skyramp.Engine.Platform;
+using Skyramp.Engine.Rendering;
+using Skyramp.Engine.Storage;
+using Skyramp.Engine.Tweening;
+using Skyramp.Engine.UI;
 
-namespace Skyramp.Engine;
+namespace Skyramp.Engine.Hosting;
 
 /// <summary>Reads what the window shows into a texture; headless there is no screen and the answer is null.</summary>
 public static class ScreenCapture

@@ -1,4 +1,16 @@
-namespace Skyramp.Engine;
+using Skyramp.Engine.Assets;
+using Skyramp.Engine.Audio;
+using Skyramp.Engine.Core;
+using Skyramp.Engine.Hosting;
+using Skyramp.Engine.Input;
+using Skyramp.Engine.Physics;
+using Skyramp.Engine.Platform;
+using Skyramp.Engine.Rendering;
+using Skyramp.Engine.Storage;
+using Skyramp.Engine.Tweening;
+using Skyramp.Engine.UI;
+
+namespace Skyramp.Engine.Networking;
 
 /// <summary>
 /// Counts work that runs off the main thread and that the game waits for (downloads, pictures made for them). While

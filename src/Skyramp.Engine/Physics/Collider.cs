@@ -1,7 +1,18 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Skyramp.Engine.Assets;
+using Skyramp.Engine.Audio;
+using Skyramp.Engine.Core;
+using Skyramp.Engine.Hosting;
+using Skyramp.Engine.Input;
+using Skyramp.Engine.Networking;
+using Skyramp.Engine.Platform;
+using Skyramp.Engine.Rendering;
+using Skyramp.Engine.Storage;
+using Skyramp.Engine.Tweening;
+using Skyramp.Engine.UI;
 
-namespace Skyramp.Engine;
+namespace Skyramp.Engine.Physics;
 
 /// <summary>Base of every collider; a trigger reports overlaps instead of pushing back.</summary>
 public abstract class Collider : Behaviour

@@ -1,7 +1,18 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Skyramp.Engine.Assets;
+using Skyramp.Engine.Audio;
+using Skyramp.Engine.Core;
+using Skyramp.Engine.Hosting;
+using Skyramp.Engine.Input;
+using Skyramp.Engine.Networking;
+using Skyramp.Engine.Physics;
+using Skyramp.Engine.Rendering;
+using Skyramp.Engine.Storage;
+using Skyramp.Engine.Tweening;
+using Skyramp.Engine.UI;
 
-namespace Skyramp.Engine;
+namespace Skyramp.Engine.Platform;
 
 /// <summary>Hands a checked URL to the desktop's URL handler as a single argument, never through a shell.</summary>
 internal static class SystemUrlLauncher

@@ -1,7 +1,18 @@
 using System.Numerics;
 using RL = Raylib_cs;
+using Skyramp.Engine.Assets;
+using Skyramp.Engine.Audio;
+using Skyramp.Engine.Core;
+using Skyramp.Engine.Hosting;
+using Skyramp.Engine.Input;
+using Skyramp.Engine.Networking;
+using Skyramp.Engine.Physics;
+using Skyramp.Engine.Platform;
+using Skyramp.Engine.Storage;
+using Skyramp.Engine.Tweening;
+using Skyramp.Engine.UI;
 
-namespace Skyramp.Engine;
+namespace Skyramp.Engine.Rendering;
 
 /// <summary>The unlit path: unlit materials draw with their own small shader (texture, colour, fog), never the lit one.</summary>
 public sealed unsafe partial class RaylibRenderer

@@ -1,8 +1,19 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using RL = Raylib_cs;
+using Skyramp.Engine.Assets;
+using Skyramp.Engine.Audio;
+using Skyramp.Engine.Core;
+using Skyramp.Engine.Hosting;
+using Skyramp.Engine.Input;
+using Skyramp.Engine.Networking;
+using Skyramp.Engine.Physics;
+using Skyramp.Engine.Platform;
+using Skyramp.Engine.Storage;
+using Skyramp.Engine.Tweening;
+using Skyramp.Engine.UI;
 
-namespace Skyramp.Engine;
+namespace Skyramp.Engine.Rendering;
 
 /// <summary>
 /// Draws the scene with raylib inside an open window: per live camera (by depth) the sun's shadow map,

@@ -1,4 +1,16 @@
-namespace Skyramp.Engine;
+using Skyramp.Engine.Assets;
+using Skyramp.Engine.Audio;
+using Skyramp.Engine.Core;
+using Skyramp.Engine.Hosting;
+using Skyramp.Engine.Input;
+using Skyramp.Engine.Networking;
+using Skyramp.Engine.Physics;
+using Skyramp.Engine.Platform;
+using Skyramp.Engine.Rendering;
+using Skyramp.Engine.Tweening;
+using Skyramp.Engine.UI;
+
+namespace Skyramp.Engine.Storage;
 
 /// <summary>
 /// Stored settings that last only as long as the process: tests, throw-away runs, and the fallback when no file can be

@@ -1,6 +1,17 @@
 using Microsoft.Data.Sqlite;
+using Skyramp.Engine.Assets;
+using Skyramp.Engine.Audio;
+using Skyramp.Engine.Core;
+using Skyramp.Engine.Hosting;
+using Skyramp.Engine.Input;
+using Skyramp.Engine.Networking;
+using Skyramp.Engine.Physics;
+using Skyramp.Engine.Platform;
+using Skyramp.Engine.Rendering;
+using Skyramp.Engine.Tweening;
+using Skyramp.Engine.UI;
 
-namespace Skyramp.Engine;
+namespace Skyramp.Engine.Storage;
 
 /// <summary>
 /// Stored settings in one SQLite file (WAL, synchronous NORMAL). Reads come from an in-memory copy loaded at open.

@@ -1,4 +1,16 @@
-namespace Skyramp.Engine;
+using Skyramp.Engine.Assets;
+using Skyramp.Engine.Audio;
+using Skyramp.Engine.Core;
+using Skyramp.Engine.Hosting;
+using Skyramp.Engine.Input;
+using Skyramp.Engine.Networking;
+using Skyramp.Engine.Physics;
+using Skyramp.Engine.Platform;
+using Skyramp.Engine.Rendering;
+using Skyramp.Engine.Storage;
+using Skyramp.Engine.UI;
+
+namespace Skyramp.Engine.Tweening;
 
 /// <summary>
 /// How a tween runs and whom it tells. Notices named by <see cref="OnStart"/>, <see cref="OnUpdate"/> and

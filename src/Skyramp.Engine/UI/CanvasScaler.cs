@@ -1,6 +1,17 @@
 using System.Numerics;
+using Skyramp.Engine.Assets;
+using Skyramp.Engine.Audio;
+using Skyramp.Engine.Core;
+using Skyramp.Engine.Hosting;
+using Skyramp.Engine.Input;
+using Skyramp.Engine.Networking;
+using Skyramp.Engine.Physics;
+using Skyramp.Engine.Platform;
+using Skyramp.Engine.Rendering;
+using Skyramp.Engine.Storage;
+using Skyramp.Engine.Tweening;
 
-namespace Skyramp.Engine;
+namespace Skyramp.Engine.UI;
 
 /// <summary>
 /// Scales a canvas so a layout made for <see cref="ReferenceResolution"/> fits the screen. Matching blends width (0)

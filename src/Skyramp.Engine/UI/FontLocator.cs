@@ -1,6 +1,17 @@
 using System.Diagnostics;
+using Skyramp.Engine.Assets;
+using Skyramp.Engine.Audio;
+using Skyramp.Engine.Core;
+using Skyramp.Engine.Hosting;
+using Skyramp.Engine.Input;
+using Skyramp.Engine.Networking;
+using Skyramp.Engine.Physics;
+using Skyramp.Engine.Platform;
+using Skyramp.Engine.Rendering;
+using Skyramp.Engine.Storage;
+using Skyramp.Engine.Tweening;
 
-namespace Skyramp.Engine;
+namespace Skyramp.Engine.UI;
 
 /// <summary>
 /// Finds a system font file per language through fontconfig, once per language and weight, cached. Only .ttf and .otf

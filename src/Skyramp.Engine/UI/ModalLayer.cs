@@ -1,4 +1,18 @@
-namespace Skyramp.Engine;
+using Skyramp.Engine.Assets;
+using Skyramp.Engine.Audio;
+using Skyramp.Engine.Core;
+using Skyramp.Engine.Hosting;
+using Skyramp.Engine.Input;
+using Skyramp.Engine.Networking;
+using Skyramp.Engine.Physics;
+using Skyramp.Engine.Platform;
+using Skyramp.Engine.Rendering;
+using Skyramp.Engine.Storage;
+using Skyramp.Engine.Tweening;
+
+namespace Skyramp.Engine.UI;
+
+using Input = Skyramp.Engine.Input.Input;
 
 /// <summary>
 /// Game-drawn modal screens (leaderboard, permissions, notifications...) register here while they show, so the back key

@@ -1,6 +1,17 @@
 using System.Numerics;
+using Skyramp.Engine.Assets;
+using Skyramp.Engine.Audio;
+using Skyramp.Engine.Core;
+using Skyramp.Engine.Hosting;
+using Skyramp.Engine.Input;
+using Skyramp.Engine.Networking;
+using Skyramp.Engine.Physics;
+using Skyramp.Engine.Platform;
+using Skyramp.Engine.Rendering;
+using Skyramp.Engine.Storage;
+using Skyramp.Engine.Tweening;
 
-namespace Skyramp.Engine;
+namespace Skyramp.Engine.UI;
 
 /// <summary>
 /// A bar with a handle: <see cref="Value"/> 0..1 places the handle along its parent's rectangle, <see cref="Size"/> is

@@ -1,8 +1,19 @@
 using Raylib_cs;
-using EngineTexture = Skyramp.Engine.Texture2D;
+using EngineTexture = Skyramp.Engine.Assets.Texture2D;
 using GpuTexture = Raylib_cs.Texture2D;
+using Skyramp.Engine.Assets;
+using Skyramp.Engine.Audio;
+using Skyramp.Engine.Core;
+using Skyramp.Engine.Hosting;
+using Skyramp.Engine.Input;
+using Skyramp.Engine.Networking;
+using Skyramp.Engine.Physics;
+using Skyramp.Engine.Platform;
+using Skyramp.Engine.Rendering;
+using Skyramp.Engine.Storage;
+using Skyramp.Engine.Tweening;
 
-namespace Skyramp.Engine;
+namespace Skyramp.Engine.UI;
 
 /// <summary>GPU copies of UI textures, uploaded on first use and again when a texture's version changes.</summary>
 internal sealed class TextureCache

@@ -1,4 +1,16 @@
-namespace Skyramp.Engine;
+using Skyramp.Engine.Assets;
+using Skyramp.Engine.Audio;
+using Skyramp.Engine.Core;
+using Skyramp.Engine.Hosting;
+using Skyramp.Engine.Input;
+using Skyramp.Engine.Networking;
+using Skyramp.Engine.Physics;
+using Skyramp.Engine.Platform;
+using Skyramp.Engine.Rendering;
+using Skyramp.Engine.Storage;
+using Skyramp.Engine.Tweening;
+
+namespace Skyramp.Engine.UI;
 
 /// <summary>A short message drawn over everything for about two seconds of real time; a new one replaces the old.</summary>
 public static class Toast

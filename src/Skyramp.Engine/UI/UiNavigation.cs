@@ -1,6 +1,19 @@
 using System.Numerics;
+using Skyramp.Engine.Assets;
+using Skyramp.Engine.Audio;
+using Skyramp.Engine.Core;
+using Skyramp.Engine.Hosting;
+using Skyramp.Engine.Input;
+using Skyramp.Engine.Networking;
+using Skyramp.Engine.Physics;
+using Skyramp.Engine.Platform;
+using Skyramp.Engine.Rendering;
+using Skyramp.Engine.Storage;
+using Skyramp.Engine.Tweening;
 
-namespace Skyramp.Engine;
+namespace Skyramp.Engine.UI;
+
+using Input = Skyramp.Engine.Input.Input;
 
 /// <summary>
 /// Keyboard and gamepad focus for every screen built from the standard widgets, with no per-screen code.

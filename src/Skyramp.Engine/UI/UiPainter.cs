@@ -1,8 +1,21 @@
 using System.Numerics;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
+using Skyramp.Engine.Assets;
+using Skyramp.Engine.Audio;
+using Skyramp.Engine.Core;
+using Skyramp.Engine.Hosting;
+using Skyramp.Engine.Input;
+using Skyramp.Engine.Networking;
+using Skyramp.Engine.Physics;
+using Skyramp.Engine.Platform;
+using Skyramp.Engine.Rendering;
+using Skyramp.Engine.Storage;
+using Skyramp.Engine.Tweening;
+using Color = Skyramp.Engine.Assets.Color;
+using Transform = Skyramp.Engine.Core.Transform;
 
-namespace Skyramp.Engine;
+namespace Skyramp.Engine.UI;
 
 /// <summary>
 /// Draws every live canvas (lowest sorting order first, each in hierarchy order), then the toast, with raylib's 2D

@@ -1,7 +1,21 @@
 using System.Numerics;
 using Skyramp.Engine;
+using Skyramp.Engine.Assets;
+using Skyramp.Engine.Audio;
+using Skyramp.Engine.Core;
+using Skyramp.Engine.Hosting;
+using Skyramp.Engine.Input;
+using Skyramp.Engine.Networking;
+using Skyramp.Engine.Physics;
+using Skyramp.Engine.Platform;
+using Skyramp.Engine.Rendering;
+using Skyramp.Engine.Storage;
+using Skyramp.Engine.Tweening;
+using Skyramp.Engine.UI;
 
 namespace Skyramp.Engine.Tests.UI;
+
+using Input = Skyramp.Engine.Input.Input;
 
 /// <summary>A fresh engine with scripted input and a 1280x720 screen.</summary>
 public abstract class UiTestBase : EngineTestBase

@@ -1,3 +1,0 @@
-global using Skyramp.Engine;
-global using Skyramp.Game.Frontend;
-global using Skyramp.Game.Levels;
