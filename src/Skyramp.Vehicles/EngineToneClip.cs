@@ -1,16 +1,4 @@
-using Skyramp.Engine;
-using Skyramp.Engine.Assets;
 using Skyramp.Engine.Audio;
-using Skyramp.Engine.Core;
-using Skyramp.Engine.Hosting;
-using Skyramp.Engine.Input;
-using Skyramp.Engine.Networking;
-using Skyramp.Engine.Physics;
-using Skyramp.Engine.Platform;
-using Skyramp.Engine.Rendering;
-using Skyramp.Engine.Storage;
-using Skyramp.Engine.Tweening;
-using Skyramp.Engine.UI;
 
 namespace Skyramp.Vehicles;
 

@@ -1,16 +1,6 @@
 using System.Runtime.InteropServices;
-using RL = Raylib_cs;
-using Skyramp.Engine.Audio;
-using Skyramp.Engine.Core;
-using Skyramp.Engine.Hosting;
-using Skyramp.Engine.Input;
-using Skyramp.Engine.Networking;
-using Skyramp.Engine.Physics;
 using Skyramp.Engine.Platform;
-using Skyramp.Engine.Rendering;
-using Skyramp.Engine.Storage;
-using Skyramp.Engine.Tweening;
-using Skyramp.Engine.UI;
+using RL = Raylib_cs;
 
 namespace Skyramp.Engine.Assets;
 

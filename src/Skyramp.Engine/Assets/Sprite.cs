@@ -1,15 +1,3 @@
-using Skyramp.Engine.Audio;
-using Skyramp.Engine.Core;
-using Skyramp.Engine.Hosting;
-using Skyramp.Engine.Input;
-using Skyramp.Engine.Networking;
-using Skyramp.Engine.Physics;
-using Skyramp.Engine.Platform;
-using Skyramp.Engine.Rendering;
-using Skyramp.Engine.Storage;
-using Skyramp.Engine.Tweening;
-using Skyramp.Engine.UI;
-
 namespace Skyramp.Engine.Assets;
 
 /// <summary>A region of a texture drawn by UI images. <see cref="Border"/> (left, bottom, right, top pixels) enables nine-slice drawing.</summary>

@@ -1,16 +1,8 @@
 using System.Diagnostics;
-using RL = Raylib_cs;
-using Skyramp.Engine.Assets;
-using Skyramp.Engine.Audio;
 using Skyramp.Engine.Core;
-using Skyramp.Engine.Input;
-using Skyramp.Engine.Networking;
-using Skyramp.Engine.Physics;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.Rendering;
-using Skyramp.Engine.Storage;
-using Skyramp.Engine.Tweening;
-using Skyramp.Engine.UI;
+using RL = Raylib_cs;
 
 namespace Skyramp.Engine.Hosting;
 

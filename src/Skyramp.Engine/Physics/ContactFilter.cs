@@ -1,17 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
-using Skyramp.Engine.Assets;
-using Skyramp.Engine.Audio;
-using Skyramp.Engine.Core;
-using Skyramp.Engine.Hosting;
-using Skyramp.Engine.Input;
-using Skyramp.Engine.Networking;
-using Skyramp.Engine.Platform;
-using Skyramp.Engine.Rendering;
-using Skyramp.Engine.Storage;
-using Skyramp.Engine.Tweening;
-using Skyramp.Engine.UI;
 
 namespace Skyramp.Engine.Physics;
 

@@ -1,15 +1,3 @@
-using Skyramp.Engine.Assets;
-using Skyramp.Engine.Audio;
-using Skyramp.Engine.Core;
-using Skyramp.Engine.Hosting;
-using Skyramp.Engine.Input;
-using Skyramp.Engine.Networking;
-using Skyramp.Engine.Physics;
-using Skyramp.Engine.Platform;
-using Skyramp.Engine.Rendering;
-using Skyramp.Engine.Storage;
-using Skyramp.Engine.UI;
-
 namespace Skyramp.Engine.Tweening;
 
 /// <summary>What a tween drives. A new tween of a transform kind replaces the running one of the same kind on its object.</summary>

@@ -1,18 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
 using Skyramp.Engine.Assets;
-using Skyramp.Engine.Audio;
 using Skyramp.Engine.Core;
-using Skyramp.Engine.Hosting;
-using Skyramp.Engine.Input;
-using Skyramp.Engine.Networking;
-using Skyramp.Engine.Physics;
-using Skyramp.Engine.Platform;
-using Skyramp.Engine.Rendering;
-using Skyramp.Engine.Storage;
-using Skyramp.Engine.Tweening;
 using Color = Skyramp.Engine.Assets.Color;
+using RlColor = Raylib_cs.Color;
 using Transform = Skyramp.Engine.Core.Transform;
 
 namespace Skyramp.Engine.UI;

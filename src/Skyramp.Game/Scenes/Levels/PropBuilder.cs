@@ -1,46 +1,12 @@
-using System.Collections;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
-using Skyramp.Engine;
-using MySystem;
-using Skyramp.Engine.Assets;
-using Skyramp.Engine.Audio;
 using Skyramp.Engine.Core;
-using Skyramp.Engine.Hosting;
-using Skyramp.Engine.Input;
-using Skyramp.Engine.Networking;
 using Skyramp.Engine.Physics;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.Rendering;
-using Skyramp.Engine.Storage;
-using Skyramp.Engine.Tweening;
-using Skyramp.Engine.UI;
-using Skyramp.Game.Ads;
-using Skyramp.Game.Ads.Promotion;
-using Skyramp.Game.Frontend;
-using Skyramp.Game.Frontend.Bonus;
-using Skyramp.Game.Frontend.Compositions;
-using Skyramp.Game.Play;
 using Skyramp.Game.Play.Levels;
 using Skyramp.Game.Play.Props;
-using Skyramp.Game.Play.Scenery;
-using Skyramp.Game.Play.Vehicles;
-using Skyramp.Game.Scenes.Menu;
-using Skyramp.Game.Scenes.Ui;
-using Skyramp.Game.Scenes.Vehicles;
-using Skyramp.Game.Services;
-using Skyramp.Game.Services.Ads;
-using Skyramp.Game.Services.Ads.HouseAds;
-using Skyramp.Game.Services.Ads.Sdk;
-using Skyramp.Game.Services.Analytics;
-using Skyramp.Game.Services.Games;
-using Skyramp.Game.Services.Push;
-using Skyramp.Game.Services.Screens;
-using Skyramp.Game.Services.Social;
-using Skyramp.Game.State;
-using Skyramp.Game.UiAnim;
-using Skyramp.Vehicles;
 
 namespace Skyramp.Game.Scenes.Levels;
 
@@ -52,10 +18,15 @@ public static class PropBuilder
         "car", "truck", "block", "door", "barrel", "pillar", "cylinder", "segment", "tank",
     };
 
+    // Prop components are named in level files by their type name alone, whatever folder holds them.
+    private static readonly Dictionary<string, Type> BehaviourTypes = typeof(PropBuilder).Assembly.GetTypes()
+        .Where(t => typeof(Behaviour).IsAssignableFrom(t) && !t.IsAbstract && !t.IsNested)
+        .ToDictionary(t => t.Name, StringComparer.Ordinal);
+
     public static void Build(PropData prop, Transform parent, Dictionary<string, GameObject> named, int index)
     {
         var schema = PropSchema.Find(prop.Component ?? "");
-        var type = schema is null ? null : typeof(PropBuilder).Assembly.GetType("Skyramp.Game." + schema.Name);
+        var type = schema is null ? null : BehaviourTypes.GetValueOrDefault(schema.Name);
         if (schema is null || type is null || !typeof(Behaviour).IsAssignableFrom(type))
         {
             EngineLog.Warning($"Level prop {index}: unknown component '{prop.Component}'; skipped.");
