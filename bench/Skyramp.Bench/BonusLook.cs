@@ -8,6 +8,7 @@ using Skyramp.Game.Frontend;
 using Skyramp.Game.Frontend.Bonus;
 using Skyramp.Game.Scenes;
 using Skyramp.Game.Services.Ads.HouseAds;
+using Skyramp.Game.State;
 
 namespace Skyramp.Bench;
 
@@ -37,9 +38,9 @@ internal static class BonusLook
         using var host = new WindowHost(o.GetInt("--width", 1280), o.GetInt("--height", 720));
         host.Open();
         UiPainter.Install();
-        SceneManager.LoadScene(GameScenes.Init);
+        SceneManager.LoadScene(SceneNames.Init);
         var frames = 0;
-        while (SceneManager.ActiveScene.Name != GameScenes.Menu && frames++ < 2000)
+        while (SceneManager.ActiveScene.Name != SceneNames.Menu && frames++ < 2000)
         {
             host.RunFrame();
         }

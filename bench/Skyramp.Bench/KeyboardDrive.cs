@@ -4,6 +4,7 @@ using Skyramp.Engine.Hosting;
 using Skyramp.Engine.Input;
 using Skyramp.Engine.Platform;
 using Skyramp.Game.Play;
+using Skyramp.Game.Scenes;
 using Skyramp.Vehicles;
 
 namespace Skyramp.Bench;

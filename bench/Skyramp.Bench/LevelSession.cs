@@ -1,5 +1,6 @@
 using Skyramp.Engine.Platform;
 using Skyramp.Game.Play;
+using Skyramp.Game.Scenes;
 using Skyramp.Game.State;
 
 namespace Skyramp.Bench;

@@ -5,6 +5,7 @@ using Skyramp.Engine.Platform;
 using Skyramp.Engine.Storage;
 using Skyramp.Game.Scenes;
 using Skyramp.Game.Scenes.Menu;
+using Skyramp.Game.State;
 
 namespace Skyramp.Bench;
 
@@ -28,7 +29,7 @@ public static class MenuBuildBench
         for (var run = 1; run <= 3; run++)
         {
             sw.Restart();
-            SceneManager.LoadScene(GameScenes.Menu);
+            SceneManager.LoadScene(SceneNames.Menu);
             host.RunFrames(1);
             var build = sw.Elapsed.TotalMilliseconds;
             host.RunFrames(60);

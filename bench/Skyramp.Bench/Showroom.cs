@@ -3,9 +3,8 @@ using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Hosting;
 using Skyramp.Engine.Rendering;
-using Skyramp.Game.Play.Vehicles;
-using Skyramp.Game.Scenes.Levels;
-using Skyramp.Game.Scenes.Vehicles;
+using Skyramp.Game.Look;
+using Skyramp.Game.State;
 
 namespace Skyramp.Bench;
 

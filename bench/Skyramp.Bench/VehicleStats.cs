@@ -4,8 +4,8 @@ using Skyramp.Engine.Core;
 using Skyramp.Engine.Hosting;
 using Skyramp.Engine.Physics;
 using Skyramp.Engine.Platform;
-using Skyramp.Game.Play.Vehicles;
 using Skyramp.Game.Scenes.Vehicles;
+using Skyramp.Game.State;
 using Skyramp.Vehicles;
 
 namespace Skyramp.Bench;

@@ -7,10 +7,10 @@ using Skyramp.Engine.Storage;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend;
-using Skyramp.Game.Play;
 using Skyramp.Game.Scenes;
 using Skyramp.Game.Services.Ads.HouseAds;
 using Skyramp.Game.Services.Analytics;
+using Skyramp.Game.State;
 
 namespace Skyramp.Desktop;
 
@@ -30,7 +30,7 @@ public sealed class GameRunner
 
     public int Run()
     {
-        var firstScene = _options.Scene ?? GameScenes.Init;
+        var firstScene = _options.Scene ?? SceneNames.Init;
         GameScenes.RegisterAll();
         if (SceneManager.BuildIndexOf(firstScene) < 0)
         {

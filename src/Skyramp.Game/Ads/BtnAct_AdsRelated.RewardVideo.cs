@@ -1,5 +1,4 @@
 using Skyramp.Engine.Core;
-using Skyramp.Game.Services.Ads;
 
 namespace Skyramp.Game.Ads;
 
@@ -30,7 +29,7 @@ public partial class BtnAct_AdsRelated : Behaviour
         {
             return;
         }
-        AdsInit_VidnetVideo.myScript?.ShowRewardedVideo();
+        AdsPorts.Video?.ShowRewardedVideo();
     }
 
     /// <summary>The reward kind of a rewarded-video button's argument.</summary>

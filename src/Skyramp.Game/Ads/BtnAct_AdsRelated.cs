@@ -1,7 +1,6 @@
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.UI;
-using Skyramp.Game.Services;
 
 namespace Skyramp.Game.Ads;
 
@@ -78,8 +77,8 @@ public partial class BtnAct_AdsRelated : Behaviour
 
     public void BtnAct_SignIn()
     {
-        var games = GPGSManager.myScript;
-        if (!Exists(games) || games!.Authenticating)
+        var games = AdsPorts.Games;
+        if (games is null || games.Authenticating)
         {
             return;
         }
@@ -95,12 +94,12 @@ public partial class BtnAct_AdsRelated : Behaviour
 
     public void BtnAct_LB()
     {
-        var games = GPGSManager.myScript;
-        if (!Exists(games))
+        var games = AdsPorts.Games;
+        if (games is null)
         {
             return;
         }
-        if (games!.Authenticated)
+        if (games.Authenticated)
         {
             games.ShowLeaderboardUI();
         }
@@ -112,12 +111,12 @@ public partial class BtnAct_AdsRelated : Behaviour
 
     public void BtnAct_Ach()
     {
-        var games = GPGSManager.myScript;
-        if (!Exists(games))
+        var games = AdsPorts.Games;
+        if (games is null)
         {
             return;
         }
-        if (games!.Authenticated)
+        if (games.Authenticated)
         {
             games.ShowAchievementsUI();
         }

@@ -6,7 +6,7 @@ using Skyramp.Engine.Platform;
 using Skyramp.Engine.Tweening;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads.Promotion;
-using Skyramp.Game.Frontend.Bonus;
+using Skyramp.Game.Look;
 
 namespace Skyramp.Game.Ads;
 
@@ -147,7 +147,7 @@ public sealed class MenuAdHandler : Behaviour, IMenuAdScreen
     }
 
     /// <summary>The welcome chain: the welcome pop-up, or the daily bonus check after it.</summary>
-    public void Welcome() => PopUpHandler.myScript?.PopUpWelcome_In();
+    public void Welcome() => FindObjectOfType<IWelcomePopUp>()?.PopUpWelcome_In();
 
     private static GameObject? At(GameObject?[] list, int i) => i >= 0 && i < list.Length ? list[i] : null;
 }

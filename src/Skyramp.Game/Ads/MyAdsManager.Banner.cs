@@ -1,7 +1,5 @@
 using MySystem;
 using Skyramp.Engine.Core;
-using Skyramp.Game.Services.Ads;
-using Skyramp.Game.Services.Ads.Sdk;
 
 namespace Skyramp.Game.Ads;
 
@@ -52,7 +50,7 @@ public sealed partial class MyAdsManager
         }
         if (_state != 1)
         {
-            AdsInit_BannerNetwork.myScript?.DestroyBanner();
+            AdsPorts.Banner?.DestroyBanner();
             return;
         }
         if (!IsBannerCanShow)
@@ -62,7 +60,7 @@ public sealed partial class MyAdsManager
         }
         if (BannerAdSizeSel is { } size)
         {
-            AdsInit_BannerNetwork.myScript?.RequestBanner(size, BannerAdPosition);
+            AdsPorts.Banner?.RequestBanner(size, BannerAdPosition);
         }
         IsBannerCanShow = false;
         Invoke(nameof(CheckBannerRefreshRate), AdBannerRefreshRate);

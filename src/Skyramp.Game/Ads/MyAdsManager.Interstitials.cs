@@ -1,7 +1,6 @@
 using MySystem;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
-using Skyramp.Game.Services.Ads;
 
 namespace Skyramp.Game.Ads;
 
@@ -157,7 +156,7 @@ public sealed partial class MyAdsManager
         {
             return;
         }
-        AdsInit_BannerNetwork.myScript?.RequestInterstitial();
+        AdsPorts.Banner?.RequestInterstitial();
     }
 
     public void IronSource_RequestInterstitial()
@@ -166,7 +165,7 @@ public sealed partial class MyAdsManager
         {
             return;
         }
-        AdsInit_IronSource.myScript?.Request_Interstitial();
+        AdsPorts.Mediation?.Request_Interstitial();
     }
 
     /// <summary>Shows an interstitial if the delay window allows; runs as a delayed call.</summary>
@@ -237,13 +236,13 @@ public sealed partial class MyAdsManager
         offer.PopUp2XLCReward_In();
     }
 
-    private static bool ShowBannerInterstitial() => AdsInit_BannerNetwork.myScript?.ShowInterstitial() ?? false;
+    private static bool ShowBannerInterstitial() => AdsPorts.Banner?.ShowInterstitial() ?? false;
 
-    private static bool ShowVideoInterstitial() => AdsInit_VidnetVideo.myScript?.ShowNormalVideo() ?? false;
+    private static bool ShowVideoInterstitial() => AdsPorts.Video?.ShowNormalVideo() ?? false;
 
     private static bool ShowMediationInterstitial()
     {
-        return AdsInit_IronSource.myScript?.Show_Interestital() ?? false;
+        return AdsPorts.Mediation?.Show_Interestital() ?? false;
     }
 
     /// <summary>After a mediation interstitial: it may show again once the interstitial delay has passed.</summary>
@@ -263,19 +262,19 @@ public sealed partial class MyAdsManager
         {
             return false;
         }
-        return (AdsInit_BannerNetwork.myScript?.IsAdmobInterstitialReady() ?? false)
-            || (AdsInit_VidnetVideo.myScript?.IsNormalVideoReady() ?? false)
-            || (AdsInit_IronSource.myScript?.IsIronInterstitialReady() ?? false);
+        return (AdsPorts.Banner?.IsAdmobInterstitialReady() ?? false)
+            || (AdsPorts.Video?.IsNormalVideoReady() ?? false)
+            || (AdsPorts.Mediation?.IsIronInterstitialReady() ?? false);
     }
 
     public void Check_AdMobInterestitalIsReady() =>
-        EngineLog.Info("ADS : ADMOB INTERSTITIAL READY : " + (AdsInit_BannerNetwork.myScript?.IsAdmobInterstitialReady() ?? false));
+        EngineLog.Info("ADS : ADMOB INTERSTITIAL READY : " + (AdsPorts.Banner?.IsAdmobInterstitialReady() ?? false));
 
     public void Check_VidnetInterestitalIsReady() =>
-        EngineLog.Info("ADS : VIDNET VIDEO READY : " + (AdsInit_VidnetVideo.myScript?.IsNormalVideoReady() ?? false));
+        EngineLog.Info("ADS : VIDNET VIDEO READY : " + (AdsPorts.Video?.IsNormalVideoReady() ?? false));
 
     public void Check_IronInterestitalIsReady() =>
-        EngineLog.Info("ADS : IRON SOURCE INTERSTITIAL READY : " + (AdsInit_IronSource.myScript?.IsIronInterstitialReady() ?? false));
+        EngineLog.Info("ADS : IRON SOURCE INTERSTITIAL READY : " + (AdsPorts.Mediation?.IsIronInterstitialReady() ?? false));
 
     /// <summary>The network code at a rotation position; -1 (no network) outside the order.</summary>
     private static int CodeAt(int[]? order, int position) =>

@@ -6,8 +6,6 @@ using Skyramp.Engine.Platform;
 using Skyramp.Engine.Storage;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads.Promotion;
-using Skyramp.Game.Frontend.Bonus;
-using Skyramp.Game.Services;
 using Skyramp.Game.State;
 
 namespace Skyramp.Game.Ads;
@@ -51,7 +49,7 @@ public sealed partial class MyAdsManager
         yield return new WaitForSeconds(_delay);
         if (PromptRules.IsDue(MyAdsGamePrefs.IsRate, MyAdsReadXML.myScript?.RateLevels, _levelnum))
         {
-            RateSharePopUpHandler.myScript?.Rate_In();
+            FindObjectOfType<IRateSharePrompts>()?.Rate_In();
         }
     }
 
@@ -60,7 +58,7 @@ public sealed partial class MyAdsManager
         yield return new WaitForSeconds(_delay);
         if (PromptRules.IsDue(MyAdsGamePrefs.IsShare, MyAdsReadXML.myScript?.ShareLevels, _levelnum))
         {
-            RateSharePopUpHandler.myScript?.Share_In();
+            FindObjectOfType<IRateSharePrompts>()?.Share_In();
         }
     }
 
@@ -172,7 +170,7 @@ public sealed partial class MyAdsManager
         {
             PlayerPrefs.SetInt(LeaderBoardScore, value);
             MyDebug.Log("LEADERBOARD : NEW BEST " + value.ToString(CultureInfo.InvariantCulture));
-            GPGSManager.myScript?.PostToLeaderboard(value);
+            AdsPorts.Games?.PostToLeaderboard(value);
         }
     }
 

@@ -1,7 +1,5 @@
 using MySystem;
 using Skyramp.Engine.Platform;
-using Skyramp.Game.Play;
-using Skyramp.Game.Services.Ads;
 using Skyramp.Game.State;
 
 namespace Skyramp.Game.Ads;
@@ -21,9 +19,9 @@ public sealed partial class MyAdsManager
         {
             return false;
         }
-        return (AdsInit_BannerNetwork.myScript?.IsRewardVideoReady() ?? false)
-            || (AdsInit_VidnetVideo.myScript?.IsRewardVideoReady() ?? false)
-            || (AdsInit_IronSource.myScript?.IsRewardVideoReady() ?? false);
+        return (AdsPorts.Banner?.IsRewardVideoReady() ?? false)
+            || (AdsPorts.Video?.IsRewardVideoReady() ?? false)
+            || (AdsPorts.Mediation?.IsRewardVideoReady() ?? false);
     }
 
     /// <summary>Keeps a rewarded video requested; with rotation the position advances at every call.</summary>
@@ -80,7 +78,7 @@ public sealed partial class MyAdsManager
         {
             return;
         }
-        var banner = AdsInit_BannerNetwork.myScript;
+        var banner = AdsPorts.Banner;
         if (Is_AdMobVideoRequest)
         {
             MyDebug.Log("ADS : ADMOB REWARD VIDEO READY : " + (banner?.IsRewardVideoReady() ?? false));
@@ -122,11 +120,11 @@ public sealed partial class MyAdsManager
         }
     }
 
-    private static bool ShowBannerVideo() => AdsInit_BannerNetwork.myScript?.ShowRewardBasedVideo() ?? false;
+    private static bool ShowBannerVideo() => AdsPorts.Banner?.ShowRewardBasedVideo() ?? false;
 
-    private static bool ShowVidnetVideo() => AdsInit_VidnetVideo.myScript?.ShowRewardedVideo() ?? false;
+    private static bool ShowVidnetVideo() => AdsPorts.Video?.ShowRewardedVideo() ?? false;
 
-    private static bool ShowMediationVideo() => AdsInit_IronSource.myScript?.Show_RewardVideo() ?? false;
+    private static bool ShowMediationVideo() => AdsPorts.Mediation?.Show_RewardVideo() ?? false;
 
     /// <summary>A network reports a completed video: pays the pending kind (which stays set for the next one).</summary>
     public void RewardVideoSuccess()
@@ -142,7 +140,7 @@ public sealed partial class MyAdsManager
                 FindObjectOfType<IVehicleVideoUnlock>()?.VideoSuccess_CarUnlock();
                 break;
             case RewardVideoTypes.GameResume:
-                GameManager.Instance?.Call_ResumeGameplay();
+                FindObjectOfType<IGameplayResume>()?.Call_ResumeGameplay();
                 break;
             case RewardVideoTypes.DoubleReward:
                 var offer = FindObjectOfType<IDoubleLevelRewardOffer>();
@@ -173,7 +171,7 @@ public sealed partial class MyAdsManager
             return;
         }
         CoinMath.Credit(coins);
-        InGameUIHandler.Instance?.LevelDoubleReward();
+        FindObjectOfType<ILevelDoubleReward>()?.LevelDoubleReward();
         ToastMessage.showToast("Congratulations!\n2 X Reward " + coins + " " + RewardType + " Successfully Added!!");
     }
 

@@ -1,7 +1,6 @@
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Storage;
-using Skyramp.Game.Scenes;
-using Skyramp.Game.Services.Ads.Sdk;
+using Skyramp.Game.State;
 
 namespace Skyramp.Game.Ads;
 
@@ -128,7 +127,7 @@ public sealed partial class MyAdsManager : Behaviour
     /// </summary>
     public void LoadMenu()
     {
-        if (SceneManager.ActiveScene.Name != GameScenes.Init || SceneManager.IsLoading)
+        if (SceneManager.ActiveScene.Name != SceneNames.Init || SceneManager.IsLoading)
         {
             MySystem.MyDebug.Log("ADS : START SCENE ALREADY LEFT");
             return;

@@ -1,5 +1,3 @@
-using Skyramp.Game.Services;
-
 namespace Skyramp.Game.Ads;
 
 public sealed partial class MyAdsReadXML
@@ -7,7 +5,7 @@ public sealed partial class MyAdsReadXML
     /// <summary>The configuration gave a push app id: the reminder schedule starts.</summary>
     partial void StartPushService(string pushId)
     {
-        var push = OneSignalHandler.myScript;
+        var push = AdsPorts.Push;
         if (push is null)
         {
             MySystem.MyDebug.Log("[ONESIGNAL] no push component in this run; reminders are off");

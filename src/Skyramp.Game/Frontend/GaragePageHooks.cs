@@ -1,5 +1,5 @@
+using System.Numerics;
 using Skyramp.Engine.Core;
-using Skyramp.Game.Play;
 
 namespace Skyramp.Game.Frontend;
 
@@ -7,7 +7,8 @@ namespace Skyramp.Game.Frontend;
 public sealed class GaragePageHooks : Behaviour
 {
     public UpgradeVechicle? Garage;
-    public CameraTouchMovementControl? Orbit;
+    /// <summary>Points the showroom's orbit camera at a stand; the scene that owns the camera sets it.</summary>
+    public Action<Vector3>? AimOrbit;
 
     protected override void OnEnable() => Garage?.Upgrade_In();
 
@@ -21,14 +22,14 @@ public sealed class GaragePageHooks : Behaviour
 
     protected override void LateUpdate()
     {
-        if (Garage is null || Orbit is null)
+        if (Garage is null || AimOrbit is null)
         {
             return;
         }
         var i = Garage.CurrentCarIndex;
         if (i >= 0 && i < Garage.ListCarOfPositions.Count)
         {
-            Orbit.targetPos = Garage.ListCarOfPositions[i].Transform.Position;
+            AimOrbit(Garage.ListCarOfPositions[i].Transform.Position);
         }
     }
 }

@@ -1,4 +1,4 @@
-using Skyramp.Game.Scenes.Ui;
+using Skyramp.Game.Look;
 
 namespace Skyramp.Game.Frontend;
 

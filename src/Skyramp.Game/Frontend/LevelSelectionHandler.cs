@@ -4,7 +4,6 @@ using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.UI;
-using Skyramp.Game.Scenes;
 using Skyramp.Game.State;
 
 namespace Skyramp.Game.Frontend;
@@ -185,8 +184,8 @@ public sealed class LevelSelectionHandler : Behaviour
             return;
         }
         StaticVariables._iSelectedLevel = LevelValue;
-        SceneManager.LoadScene(GameScenes.Loading);
-        LoadingManager.SceneName = GameScenes.Levels;
+        SceneManager.LoadScene(SceneNames.Loading);
+        LoadingManager.SceneName = SceneNames.Levels;
     }
 
     /// <summary>Loads the second scene of the build order directly.</summary>

@@ -3,7 +3,6 @@ using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.UI;
-using Skyramp.Game.Scenes;
 using Skyramp.Game.State;
 
 namespace Skyramp.Game.Frontend;
@@ -94,16 +93,16 @@ public sealed class LoadingManager : Behaviour
     {
         Is_ReadyToLoad = true;
         var name = string.IsNullOrEmpty(SceneName) ? DefaultScene : SceneName;
-        var what = name == GameScenes.Levels ? $"Level {StaticVariables._iSelectedLevel}" : name;
+        var what = name == SceneNames.Levels ? $"Level {StaticVariables._iSelectedLevel}" : name;
         Toast.Show($"{what} couldn't be loaded");
-        if (name == GameScenes.Menu)
+        if (name == SceneNames.Menu)
         {
             EngineLog.Error($"LoadingManager: the menu couldn't be loaded ({op.Error}); staying on the loading screen.");
             return;
         }
         EngineLog.Error($"LoadingManager: '{name}' couldn't be loaded ({op.Error}); going back to the menu.");
-        SceneName = GameScenes.Menu;
-        SceneManager.LoadScene(GameScenes.Loading);
+        SceneName = SceneNames.Menu;
+        SceneManager.LoadScene(SceneNames.Loading);
     }
 
     private IEnumerator LoadRoutine()

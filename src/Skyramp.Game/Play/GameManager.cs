@@ -3,15 +3,15 @@ using Skyramp.Engine.Physics;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.Rendering;
 using Skyramp.Engine.UI;
+using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend;
-using Skyramp.Game.Scenes;
 using Skyramp.Game.State;
 using Skyramp.Vehicles;
 
 namespace Skyramp.Game.Play;
 
 /// <summary>Activates the chosen level and vehicle, places the vehicle and hands it to the follow camera; owns the attempt's state.</summary>
-public sealed class GameManager : Behaviour
+public sealed class GameManager : Behaviour, IGameplayResume
 {
     public static GameManager? Instance;
 
@@ -127,8 +127,8 @@ public sealed class GameManager : Behaviour
         CurrentGameState = GameState.LevelFaild;
         Toast.Show($"Level {level} couldn't be loaded");
         StaticVariables._iHomeOrGarage = "Home";
-        LoadingManager.SceneName = GameScenes.Menu;
-        SceneManager.LoadScene(GameScenes.Loading);
+        LoadingManager.SceneName = SceneNames.Menu;
+        SceneManager.LoadScene(SceneNames.Loading);
     }
 
     /// <summary>The lowest point of the level's failure zone; the level's own height when it has none.</summary>

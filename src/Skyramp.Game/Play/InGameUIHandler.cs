@@ -13,7 +13,7 @@ using Skyramp.Vehicles;
 namespace Skyramp.Game.Play;
 
 /// <summary>The in-game interface: HUD, pause, revive, level complete and level failed; pays the level and leaves through the loading scene.</summary>
-public sealed class InGameUIHandler : Behaviour
+public sealed class InGameUIHandler : Behaviour, ILevelDoubleReward
 {
     public static InGameUIHandler? Instance;
 

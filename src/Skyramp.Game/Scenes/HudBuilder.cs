@@ -4,6 +4,7 @@ using Skyramp.Engine.Core;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend;
+using Skyramp.Game.Look;
 using Skyramp.Game.Play;
 using Skyramp.Game.Scenes.Menu;
 using Skyramp.Game.Scenes.Ui;

@@ -3,8 +3,8 @@ using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.UI;
-using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend;
+using Skyramp.Game.Look;
 using Skyramp.Game.Scenes.Ui;
 using Skyramp.Game.Services;
 using Skyramp.Game.State;
@@ -19,7 +19,7 @@ namespace Skyramp.Game.Scenes;
 /// </summary>
 public sealed class InitSceneBuilder : SceneBuilder
 {
-    public override string Name => GameScenes.Init;
+    public override string Name => SceneNames.Init;
 
     /// <summary>
     /// Paints the start screen's pictures (backdrops, buttons, icons); pure CPU work, so a host can run it on a worker
@@ -100,7 +100,7 @@ public sealed class InitSceneBuilder : SceneBuilder
     {
         var sound = SoundManager.myScript;
         sound?.PlaySound(sound.Sound_Button);
-        LoadingManager.SceneName = GameScenes.Menu;
-        SceneManager.LoadScene(GameScenes.Loading);
+        LoadingManager.SceneName = SceneNames.Menu;
+        SceneManager.LoadScene(SceneNames.Loading);
     }
 }

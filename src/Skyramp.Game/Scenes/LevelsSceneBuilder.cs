@@ -5,9 +5,9 @@ using Skyramp.Engine.Platform;
 using Skyramp.Engine.Rendering;
 using Skyramp.Game.Play;
 using Skyramp.Game.Play.Levels;
-using Skyramp.Game.Play.Vehicles;
 using Skyramp.Game.Scenes.Levels;
 using Skyramp.Game.Scenes.Vehicles;
+using Skyramp.Game.State;
 using Skyramp.Vehicles;
 
 namespace Skyramp.Game.Scenes;
@@ -18,7 +18,7 @@ namespace Skyramp.Game.Scenes;
 /// </summary>
 public sealed class LevelsSceneBuilder : SceneBuilder
 {
-    public override string Name => GameScenes.Levels;
+    public override string Name => SceneNames.Levels;
 
     public override IEnumerable<float> Build(Scene scene)
     {

@@ -4,7 +4,8 @@ using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Frontend;
-using Skyramp.Game.Scenes.Ui;
+using Skyramp.Game.Look;
+using Skyramp.Game.State;
 
 namespace Skyramp.Game.Scenes;
 
@@ -19,7 +20,7 @@ public sealed class LoadingSceneBuilder : SceneBuilder
         "Hint: faster cars from the garage clear the long gaps more easily.",
     };
 
-    public override string Name => GameScenes.Loading;
+    public override string Name => SceneNames.Loading;
 
     public override IEnumerable<float> Build(Scene scene)
     {
@@ -59,7 +60,7 @@ public sealed class LoadingSceneBuilder : SceneBuilder
         bar.LoadingPer = percent;
         bar.LoadingBar = fill;
         var lm = manager.AddComponent<LoadingManager>();
-        lm.DefaultScene = GameScenes.Menu;
+        lm.DefaultScene = SceneNames.Menu;
         lm.Text_Loading = loading;
         lm.ProgressBar = bar;
         lm.BG = bg.GameObject;

@@ -4,8 +4,9 @@ using Skyramp.Engine.Core;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend;
+using Skyramp.Game.Look;
 using Skyramp.Game.Scenes.Menu;
-using Skyramp.Game.Scenes.Ui;
+using Skyramp.Game.State;
 using Skyramp.Game.UiAnim;
 
 namespace Skyramp.Game.Scenes;
@@ -17,7 +18,7 @@ namespace Skyramp.Game.Scenes;
 /// </summary>
 public sealed class MenuSceneBuilder : SceneBuilder
 {
-    public override string Name => GameScenes.Menu;
+    public override string Name => SceneNames.Menu;
 
     public override IEnumerable<float> Build(Scene scene)
     {

@@ -6,7 +6,7 @@ using Skyramp.Game.State;
 namespace Skyramp.Game.Services;
 
 /// <summary>Turns stored progress (unlocked levels, unlocked vehicles) into achievement unlocks, positions 0 to 9.</summary>
-public sealed class AchievementUnlockHandler : Behaviour
+public sealed class AchievementUnlockHandler : Behaviour, IAchievementCheck
 {
     public static AchievementUnlockHandler? instance;
 

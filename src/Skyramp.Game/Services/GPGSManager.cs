@@ -12,7 +12,7 @@ namespace Skyramp.Game.Services;
 /// that beat this run's best, unlocks achievements once each and opens the leaderboard and achievement screens.
 /// Nothing here is stored; every run starts fresh.
 /// </summary>
-public sealed class GPGSManager : Behaviour
+public sealed class GPGSManager : Behaviour, IGamesServices
 {
     public static GPGSManager? myScript;
 

@@ -13,7 +13,7 @@ namespace Skyramp.Game.Services;
 /// <see cref="TotalNotivationsCount"/> pending, one every <see cref="TimeInterval"/> hours, texts in rotation; a
 /// reminder may carry coins, paid when the player opens it. The schedule lives in "NotificationTime" between runs.
 /// </summary>
-public sealed class OneSignalHandler : Behaviour
+public sealed class OneSignalHandler : Behaviour, IPushReminders
 {
     public const string FirstTimeKey = "firstTime";
     public const string LastUsedNotificationIdKey = "LastUsedNotificationID";

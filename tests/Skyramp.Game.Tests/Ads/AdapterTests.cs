@@ -1,4 +1,5 @@
 using Skyramp.Engine.Platform;
+using Skyramp.Game.Ads;
 using Skyramp.Game.Services.Ads;
 using Skyramp.Game.Services.Ads.Sdk;
 

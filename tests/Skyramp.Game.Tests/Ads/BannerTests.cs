@@ -2,7 +2,6 @@ using Skyramp.Engine.Core;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Services.Ads.HouseAds;
-using Skyramp.Game.Services.Ads.Sdk;
 
 namespace Skyramp.Game.Tests.Ads;
 

@@ -2,6 +2,7 @@ using Skyramp.Engine.Core;
 using Skyramp.Engine.Networking;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Scenes;
+using Skyramp.Game.State;
 
 namespace Skyramp.Game.Tests.Ads;
 
@@ -21,9 +22,9 @@ public sealed class ConfigDownloadTests : AdsTestBase
     {
         AdsRunSettings.ServicesUrl = _server.BaseUrl + "/config";
         GameScenes.RegisterAll();
-        SceneManager.LoadScene(GameScenes.Init);
+        SceneManager.LoadScene(SceneNames.Init);
         // The time-out is 10 s and leaving takes 0.25 s more; give it 12.
-        return Host.RunUntil(() => SceneManager.ActiveScene.Name == GameScenes.Menu, 60 * 12);
+        return Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Menu, 60 * 12);
     }
 
     [Theory]

@@ -230,8 +230,8 @@ public sealed class ConfigReaderTests : AdsTestBase
     {
         Application.Offline = true;
         GameScenes.RegisterAll();
-        SceneManager.LoadScene(GameScenes.Init);
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == GameScenes.Menu, 600));
+        SceneManager.LoadScene(SceneNames.Init);
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Menu, 600));
         var reader = MyAdsReadXML.myScript!;
         Assert.Equal(new[] { 2, 0, 1 }, reader.AdRotaionOrder_Interstitial);
         Assert.Equal(new[] { "com.skyramp.kidsfarm" }, MyAdsReadXML.MenuAdDisabledGames);
@@ -246,7 +246,7 @@ public sealed class ConfigReaderTests : AdsTestBase
         var menuLoads = 0;
         void Count(Scene scene)
         {
-            if (scene.Name == GameScenes.Menu)
+            if (scene.Name == SceneNames.Menu)
             {
                 menuLoads++;
             }
@@ -254,10 +254,10 @@ public sealed class ConfigReaderTests : AdsTestBase
         SceneManager.SceneLoaded += Count;
         try
         {
-            SceneManager.LoadScene(GameScenes.Init);
+            SceneManager.LoadScene(SceneNames.Init);
             Assert.True(Host.RunUntil(() => GameObject.Find("BtnPlay") is not null && MyAdsReadXML.myScript is not null, 60));
             GameObject.Find("BtnPlay")!.GetComponent<Button>()!.Press();
-            Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == GameScenes.Menu, 900));
+            Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Menu, 900));
             // Past the start-up's own time-out: its leaving must not load the menu again.
             Host.RunFrames(60 * 11);
         }
@@ -266,7 +266,7 @@ public sealed class ConfigReaderTests : AdsTestBase
             SceneManager.SceneLoaded -= Count;
         }
         Assert.Equal(1, menuLoads);
-        Assert.Equal(GameScenes.Menu, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneNames.Menu, SceneManager.ActiveScene.Name);
         Assert.True(MyAdsReadXML.myScript!.HasLeftStartScene);
     }
 }

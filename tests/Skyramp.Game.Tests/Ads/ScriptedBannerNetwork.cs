@@ -1,3 +1,4 @@
+using Skyramp.Game.Ads;
 using Skyramp.Game.Services.Ads.Sdk;
 
 namespace Skyramp.Game.Tests.Ads;

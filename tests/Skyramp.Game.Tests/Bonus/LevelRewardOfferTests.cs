@@ -18,7 +18,7 @@ public sealed class LevelRewardOfferTests : PlayTestBase
         StaticVariables._iUnlockedLevels = 3;
         StaticVariables._iSelectedVechicle = 0;
         GameScenes.RegisterAll();
-        SceneManager.LoadScene(GameScenes.Levels);
+        SceneManager.LoadScene(SceneNames.Levels);
         Host.RunFrames(2);
         var gm = GameManager.Instance!;
         var finish = GameObject.Find("LC_Trigger")!;

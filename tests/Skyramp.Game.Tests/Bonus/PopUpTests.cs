@@ -3,6 +3,7 @@ using Skyramp.Engine.Storage;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend.Bonus;
+using Skyramp.Game.Look;
 using Skyramp.Game.Services.Ads.Sdk;
 using Skyramp.Game.State;
 

@@ -5,6 +5,7 @@ using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Ads.Promotion;
 using Skyramp.Game.Frontend.Bonus;
+using Skyramp.Game.Look;
 using Skyramp.Game.State;
 
 namespace Skyramp.Game.Tests.Bonus;

@@ -60,13 +60,13 @@ public sealed class AdsEndToEndTests : AdsTestBase
         StaticVariables._iUnlockedLevels = Math.Max(level, StaticVariables._iUnlockedLevels);
         StaticVariables._iSelectedLevel = level;
         GameScenes.RegisterAll();
-        SceneManager.LoadScene(GameScenes.Init);
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == GameScenes.Menu, 60 * 12));
+        SceneManager.LoadScene(SceneNames.Init);
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Menu, 60 * 12));
         Assert.False(MyAdsReadXML.Is_TurnOffAllAds);
         Host.RunFrames(2);
-        LoadingManager.SceneName = GameScenes.Levels;
-        SceneManager.LoadScene(GameScenes.Loading);
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == GameScenes.Levels, 900));
+        LoadingManager.SceneName = SceneNames.Levels;
+        SceneManager.LoadScene(SceneNames.Loading);
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Levels, 900));
     }
 
     /// <summary>Runs until the shown ad has ended, checking that the game stood still and silent under it.</summary>

@@ -30,13 +30,13 @@ public sealed class BootPathTests : GameTestBase
         StaticVariables._iSelectedVechicle = 0;
         StaticVariables._iHelp = 1;
         GameScenes.RegisterAll();
-        SceneManager.LoadScene(GameScenes.Init);
+        SceneManager.LoadScene(SceneNames.Init);
         Host.RunFrames(2);
-        Assert.Equal(GameScenes.Init, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneNames.Init, SceneManager.ActiveScene.Name);
 
         Assert.True(Press("BtnPlay"));
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == GameScenes.Loading, 10));
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == GameScenes.Menu, 600));
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Loading, 10));
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Menu, 600));
         Host.RunFrames(2);
 
         // PLAY opens the level selection; level 1 is the one unlocked on a fresh install.
@@ -44,7 +44,7 @@ public sealed class BootPathTests : GameTestBase
         Assert.True(Press("BtnPlay"));
         Assert.True(Host.RunUntil(() => GameObject.Find("Level1")?.ActiveInHierarchy == true, 60));
         Assert.True(Press("Level1"));
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == GameScenes.Levels, 900));
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Levels, 900));
         Assert.Equal(1, StaticVariables._iSelectedLevel);
 
         Assert.True(Host.RunUntil(() => GameManager.Instance?.CurrentGameState == GameState.LevelComplete, 60 * 120));
@@ -54,8 +54,8 @@ public sealed class BootPathTests : GameTestBase
 
         // Home from the result screen goes back to the menu through the loading scene.
         Assert.True(Press("BtnHome"));
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == GameScenes.Loading, 10));
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == GameScenes.Menu, 600));
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Loading, 10));
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Menu, 600));
         Assert.Equal("Home", StaticVariables._iHomeOrGarage);
     }
 }

@@ -81,8 +81,8 @@ public sealed class FreshInstallBonusTests : GameTestBase, IAsyncLifetime
 
     private void ToMenuThroughTheLoadingScene()
     {
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == GameScenes.Loading, 60));
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == GameScenes.Menu, 900));
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Loading, 60));
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Menu, 900));
     }
 
     [Fact]
@@ -91,9 +91,9 @@ public sealed class FreshInstallBonusTests : GameTestBase, IAsyncLifetime
         LevelDriveCheck.UseAutopilot();
         StaticVariables._iHelp = 1;
         GameScenes.RegisterAll();
-        SceneManager.LoadScene(GameScenes.Init);
+        SceneManager.LoadScene(SceneNames.Init);
         // The start scene reads the served documents, caches the menu-ad picture and leaves for the menu by itself.
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == GameScenes.Menu, 60 * 12));
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Menu, 60 * 12));
         Assert.True(MyAdsReadXML.myScript!.IsMenuAdAvailable);
         Assert.Equal(1, _server.RequestsOf("/promo/harbortug_land.jpg"));
         Assert.Equal("1", PlayerPrefs.GetString(MyAdsReadXML.MenuAdVersionprefs));
@@ -111,7 +111,7 @@ public sealed class FreshInstallBonusTests : GameTestBase, IAsyncLifetime
         Assert.True(Press("BtnPlay"));
         Assert.True(Host.RunUntil(() => GameObject.Find("Level1")?.ActiveInHierarchy == true, 60));
         Assert.True(Press("Level1"));
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == GameScenes.Levels, 900));
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Levels, 900));
         Assert.True(Host.RunUntil(() => InGameUIHandler.Instance?.LevelComplete?.ActiveSelf == true, 60 * 120));
         Assert.Equal(2100, StaticVariables._iTotalCoins);
         Host.RunSeconds(2f);

@@ -127,16 +127,16 @@ public sealed class KeysOnlyPathTests : GameTestBase
         Input.UseBackend(_input);
         StaticVariables._iSelectedVechicle = 0;
         GameScenes.RegisterAll();
-        SceneManager.LoadScene(GameScenes.Init);
+        SceneManager.LoadScene(SceneNames.Init);
         Frames(2);
 
         PressOn("BtnPlay");
-        Assert.True(InScene(GameScenes.Menu));
+        Assert.True(InScene(SceneNames.Menu));
         Frames(30);
 
         PressOn("BtnPlay");
         PressOn("Level1");
-        Assert.True(InScene(GameScenes.Levels));
+        Assert.True(InScene(SceneNames.Levels));
         var gm = GameManager.Instance!;
 
         // The first level's help holds the car until it is dismissed.
@@ -157,7 +157,7 @@ public sealed class KeysOnlyPathTests : GameTestBase
         Assert.Equal(2, StaticVariables._iUnlockedLevels);
 
         PressOn("BtnGarage");
-        Assert.True(InScene(GameScenes.Menu));
+        Assert.True(InScene(SceneNames.Menu));
         Frames(30);
         Assert.Equal(MenuHandler.GameState.Garage, MenuHandler.Instance!.CurrentPage);
     }

@@ -4,7 +4,6 @@ using Skyramp.Engine.Storage;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Play;
-using Skyramp.Game.Play.Vehicles;
 using Skyramp.Game.Scenes;
 using Skyramp.Game.State;
 
@@ -39,19 +38,19 @@ public sealed class MenuToGarageTests : GameTestBase
         var price = VehicleCatalog.Prices[1];
         StaticVariables._iTotalCoins = price - StaticVariables.EachLevelScore[0];
         GameScenes.RegisterAll();
-        SceneManager.LoadScene(GameScenes.Menu);
+        SceneManager.LoadScene(SceneNames.Menu);
 
         Assert.True(Host.RunUntil(() => Shown("BtnPlay"), 120));
         Assert.True(Press("BtnPlay"));
         Assert.True(Host.RunUntil(() => Shown("Level1"), 60));
         Assert.True(Press("Level1"));
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == GameScenes.Levels, 900));
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Levels, 900));
         Assert.True(Host.RunUntil(() => InGameUIHandler.Instance?.LevelComplete?.ActiveSelf == true, 60 * 120));
         Assert.Equal(price, StaticVariables._iTotalCoins);
 
         // Garage from the result screen: the menu opens on the garage.
         Assert.True(Press("BtnGarage"));
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == GameScenes.Menu, 900));
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Menu, 900));
         Assert.True(Host.RunUntil(() => Shown("GaragePage") && Shown("Btn_NextCar"), 120));
         Assert.Equal("Home", StaticVariables._iHomeOrGarage);
         Assert.Equal(0, UpgradeVechicle.Instance!.CurrentCarIndex);
@@ -64,7 +63,7 @@ public sealed class MenuToGarageTests : GameTestBase
         Assert.True(Press("Btn_Play"));
         Assert.True(Host.RunUntil(() => Shown("Level2"), 60));
         Assert.True(Press("Level2"));
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == GameScenes.Levels, 900));
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Levels, 900));
         Assert.True(Host.RunUntil(() => GameManager.Instance?.CurrentVehile is not null, 120));
         var gm = GameManager.Instance!;
         Assert.Same(gm.ListOfVehicle[1], gm.CurrentVehile);

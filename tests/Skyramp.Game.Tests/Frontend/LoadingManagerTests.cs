@@ -54,8 +54,8 @@ public sealed class LoadingManagerTests : GameTestBase
         SceneManager.Register(new LoadingSceneBuilder());
         SceneManager.Register(new StepScene("Target", progress));
         SceneManager.Register(new StepScene("Scn_Menu", 0.5f, 0.9f));
-        SceneManager.Register(new BrokenScene(GameScenes.Levels));
-        SceneManager.LoadScene(GameScenes.Loading);
+        SceneManager.Register(new BrokenScene(SceneNames.Levels));
+        SceneManager.LoadScene(SceneNames.Loading);
         Host.RunFrames(1);
         return LoadingManager.myScript!;
     }
@@ -104,7 +104,7 @@ public sealed class LoadingManagerTests : GameTestBase
         var bar = lm.ProgressBar!;
         var shown = new List<int>();
         var seen = new List<int>();
-        for (var frame = 0; SceneManager.ActiveScene.Name == GameScenes.Loading && frame < 400; frame++)
+        for (var frame = 0; SceneManager.ActiveScene.Name == SceneNames.Loading && frame < 400; frame++)
         {
             // What a window draws sits between the two halves of the frame.
             EngineLoop.Update(Host.FrameTime);
@@ -152,18 +152,18 @@ public sealed class LoadingManagerTests : GameTestBase
     public void A_level_scene_that_fails_to_build_returns_to_the_menu_through_the_loading_scene_naming_the_level()
     {
         StaticVariables._iSelectedLevel = 7;
-        StartLoading(GameScenes.Levels);
+        StartLoading(SceneNames.Levels);
         var sawToast = false;
         var sawHalfBuilt = false;
         Assert.True(Host.RunUntil(() =>
         {
             sawToast |= Toast.Current == "Level 7 couldn't be loaded";
-            sawHalfBuilt |= GameObject.Find(GameScenes.Levels + "Half") is not null;
-            return SceneManager.ActiveScene.Name == GameScenes.Menu;
+            sawHalfBuilt |= GameObject.Find(SceneNames.Levels + "Half") is not null;
+            return SceneManager.ActiveScene.Name == SceneNames.Menu;
         }, 600));
         Assert.True(sawToast);
         Assert.False(sawHalfBuilt);
-        Assert.Equal(GameScenes.Menu, LoadingManager.SceneName);
+        Assert.Equal(SceneNames.Menu, LoadingManager.SceneName);
     }
 
     [Fact]
@@ -173,6 +173,6 @@ public sealed class LoadingManagerTests : GameTestBase
         Host.RunSeconds(3f);
         Assert.Null(lm.AsyncOp);
         Assert.Equal(0f, lm.LoadingPer);
-        Assert.Equal(GameScenes.Loading, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneNames.Loading, SceneManager.ActiveScene.Name);
     }
 }

@@ -4,8 +4,6 @@ using Skyramp.Engine.Storage;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend;
-using Skyramp.Game.Play.Vehicles;
-using Skyramp.Game.Scenes;
 using Skyramp.Game.State;
 
 namespace Skyramp.Game.Tests.Menu;
@@ -140,7 +138,7 @@ public sealed class GarageTests : MenuTestBase
         Settle();
         Assert.Equal(0, StaticVariables._iSelectedVechicle);
         Assert.Equal(new[] { "LevelSelectionPage" }, ShownPages());
-        Assert.Equal(GameScenes.Menu, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneNames.Menu, SceneManager.ActiveScene.Name);
     }
 
     [Fact]

@@ -3,8 +3,8 @@ using Skyramp.Engine.Core;
 using Skyramp.Engine.Input;
 using Skyramp.Engine.Physics;
 using Skyramp.Engine.Storage;
-using Skyramp.Game.Play.Vehicles;
 using Skyramp.Game.Scenes.Vehicles;
+using Skyramp.Game.State;
 
 namespace Skyramp.Game.Tests.Menu;
 

@@ -1,4 +1,4 @@
-using Skyramp.Game.Scenes.Levels;
+using Skyramp.Game.Look;
 using Skyramp.Game.Scenes.Menu;
 
 namespace Skyramp.Game.Tests.Menu;

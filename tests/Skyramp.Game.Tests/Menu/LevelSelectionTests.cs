@@ -4,7 +4,6 @@ using Skyramp.Engine.Input;
 using Skyramp.Engine.Storage;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Frontend;
-using Skyramp.Game.Scenes;
 using Skyramp.Game.Scenes.Menu;
 using Skyramp.Game.State;
 
@@ -77,7 +76,7 @@ public sealed class LevelSelectionTests : MenuTestBase
         Press("Level7");
         Host.RunFrames(3);
         Assert.False(PlayerPrefs.HasKey(StaticVariables._sSelectedLevel));
-        Assert.Equal(GameScenes.Menu, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneNames.Menu, SceneManager.ActiveScene.Name);
     }
 
     [Fact]
@@ -90,8 +89,8 @@ public sealed class LevelSelectionTests : MenuTestBase
         Press("Level6");
         Host.RunFrames(2);
         Assert.Equal(6, StaticVariables._iSelectedLevel);
-        Assert.Equal(GameScenes.Loading, SceneManager.ActiveScene.Name);
-        Assert.Equal(GameScenes.Levels, LoadingManager.SceneName);
+        Assert.Equal(SceneNames.Loading, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneNames.Levels, LoadingManager.SceneName);
     }
 
     [Theory]
@@ -147,7 +146,7 @@ public sealed class LevelSelectionTests : MenuTestBase
         Host.RunFrames(20);
         var afterDrag = content.AnchoredPosition.X;
         Assert.True(afterDrag < -300f, $"the drag moved the strip to {afterDrag}");
-        Assert.Equal(GameScenes.Menu, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneNames.Menu, SceneManager.ActiveScene.Name);
         Assert.False(PlayerPrefs.HasKey(StaticVariables._sSelectedLevel));
 
         input.MovePointer(over);

@@ -5,8 +5,8 @@ using Skyramp.Engine.Storage;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend;
+using Skyramp.Game.Look;
 using Skyramp.Game.Scenes;
-using Skyramp.Game.Scenes.Ui;
 
 namespace Skyramp.Game.Tests.Menu;
 

@@ -1,7 +1,7 @@
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Input;
 using Skyramp.Engine.UI;
-using Skyramp.Game.Scenes.Ui;
+using Skyramp.Game.Look;
 using Skyramp.Game.State;
 
 namespace Skyramp.Game.Tests.Menu;

@@ -3,6 +3,7 @@ using Skyramp.Engine.Platform;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Scenes;
+using Skyramp.Game.State;
 
 namespace Skyramp.Game.Tests.Menu;
 
@@ -39,11 +40,11 @@ public abstract class MenuTestBase : GameTestBase
     /// <summary>Loads "Scn_Menu" and runs until its first page switch is over.</summary>
     protected void OpenMenu()
     {
-        SceneManager.Register(new StubScene(GameScenes.Init));
-        SceneManager.Register(new StubScene(GameScenes.Loading));
+        SceneManager.Register(new StubScene(SceneNames.Init));
+        SceneManager.Register(new StubScene(SceneNames.Loading));
         SceneManager.Register(new MenuSceneBuilder());
-        SceneManager.Register(new StubScene(GameScenes.Levels));
-        SceneManager.LoadScene(GameScenes.Menu);
+        SceneManager.Register(new StubScene(SceneNames.Levels));
+        SceneManager.LoadScene(SceneNames.Menu);
         Host.RunFrames(2);
         Settle();
     }

@@ -4,8 +4,8 @@ using Skyramp.Engine.Rendering;
 using Skyramp.Engine.Storage;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Frontend;
+using Skyramp.Game.Look;
 using Skyramp.Game.Scenes;
-using Skyramp.Game.Scenes.Ui;
 
 namespace Skyramp.Game.Tests.Menu;
 

@@ -167,8 +167,8 @@ public sealed class HudTests : PlayTestBase
     public void Leaving_from_the_pause_restores_time_and_goes_through_the_loading_scene(string action, string destination, string homeOrGarage)
     {
         var loading = new LoadingSceneBuilder();
-        var menu = new StubScene(GameScenes.Menu);
-        var levels = new StubScene(GameScenes.Levels);
+        var menu = new StubScene(SceneNames.Menu);
+        var levels = new StubScene(SceneNames.Levels);
         SceneManager.Register(loading);
         SceneManager.Register(menu);
         SceneManager.Register(levels);
@@ -185,10 +185,10 @@ public sealed class HudTests : PlayTestBase
         Assert.Equal(homeOrGarage, StaticVariables._iHomeOrGarage);
         Assert.Equal(destination, LoadingManager.SceneName);
         Host.RunFrames(1);
-        Assert.Equal(GameScenes.Loading, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneNames.Loading, SceneManager.ActiveScene.Name);
 
         Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == destination, 600));
-        var stub = destination == GameScenes.Menu ? menu : levels;
+        var stub = destination == SceneNames.Menu ? menu : levels;
         Assert.Equal(1f, stub.TimeScaleAtBuild);
     }
 
@@ -248,7 +248,7 @@ public sealed class HudTests : PlayTestBase
         Assert.Equal(GameState.GamePlay, w.Manager.CurrentGameState);
         Assert.Equal("Untouched", StaticVariables._iHomeOrGarage);
         Assert.Equal(string.Empty, LoadingManager.SceneName);
-        Assert.NotEqual(GameScenes.Loading, SceneManager.ActiveScene.Name);
+        Assert.NotEqual(SceneNames.Loading, SceneManager.ActiveScene.Name);
         Assert.False(w.Hud.Pause!.ActiveSelf);
     }
 

@@ -18,7 +18,7 @@ public sealed class LevelContentTests : PlayTestBase
         StaticVariables._iSelectedVechicle = 0;
         GameManager.SkyRandom = new Random(1);
         GameScenes.RegisterAll();
-        SceneManager.LoadScene(GameScenes.Levels);
+        SceneManager.LoadScene(SceneNames.Levels);
         Host.RunFrames(2);
         var gm = GameManager.Instance!;
 

@@ -1,4 +1,4 @@
-using Skyramp.Game.Play;
+using Skyramp.Game.Scenes;
 
 namespace Skyramp.Game.Tests.Play;
 

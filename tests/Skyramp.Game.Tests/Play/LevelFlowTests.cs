@@ -202,8 +202,8 @@ public sealed class LevelFlowTests : PlayTestBase
         var w = BuildWorldWithBrokenLevel(2);
         Host.RunFrames(2);
 
-        Assert.Equal(GameScenes.Loading, SceneManager.ActiveScene.Name);
-        Assert.Equal(GameScenes.Menu, LoadingManager.SceneName);
+        Assert.Equal(SceneNames.Loading, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneNames.Menu, LoadingManager.SceneName);
         Assert.Equal("Level 2 couldn't be loaded", Toast.Current);
         Assert.Equal(GameState.LevelFaild, w.Manager.CurrentGameState);
     }

@@ -20,7 +20,7 @@ public sealed class LevelsSceneTests : PlayTestBase
         GameManager.SkyRandom = new Random(1);
         LevelCompleteCameraRotation.AnchorRandom = new Random(1);
         GameScenes.RegisterAll();
-        SceneManager.LoadScene(GameScenes.Levels);
+        SceneManager.LoadScene(SceneNames.Levels);
         Host.RunFrames(2);
         return GameManager.Instance!;
     }
@@ -97,8 +97,8 @@ public sealed class LevelsSceneTests : PlayTestBase
         var sawLoading = false;
         Assert.True(Host.RunUntil(() =>
         {
-            sawLoading |= SceneManager.ActiveScene.Name == GameScenes.Loading;
-            return SceneManager.ActiveScene.Name == GameScenes.Menu;
+            sawLoading |= SceneManager.ActiveScene.Name == SceneNames.Loading;
+            return SceneManager.ActiveScene.Name == SceneNames.Menu;
         }, 900));
         Assert.True(sawLoading);
     }

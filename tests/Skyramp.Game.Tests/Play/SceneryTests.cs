@@ -2,10 +2,10 @@ using System.Numerics;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Physics;
 using Skyramp.Engine.Rendering;
+using Skyramp.Game.Look;
 using Skyramp.Game.Play;
 using Skyramp.Game.Play.Scenery;
 using Skyramp.Game.Scenes;
-using Skyramp.Game.Scenes.Levels;
 using Skyramp.Game.State;
 
 namespace Skyramp.Game.Tests.Play;
@@ -21,7 +21,7 @@ public sealed class SceneryTests : PlayTestBase
         StaticVariables._iSelectedLevel = level;
         GameManager.SkyRandom = new Random(seed);
         GameScenes.RegisterAll();
-        SceneManager.LoadScene(GameScenes.Levels);
+        SceneManager.LoadScene(SceneNames.Levels);
         Host.RunFrames(3);
 
         var lighting = EngineObject.FindObjectOfType<SkyLighting>()!;

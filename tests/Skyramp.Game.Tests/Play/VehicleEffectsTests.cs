@@ -3,6 +3,7 @@ using Skyramp.Engine.Core;
 using Skyramp.Engine.Physics;
 using Skyramp.Game.Play.Vehicles;
 using Skyramp.Game.Scenes.Vehicles;
+using Skyramp.Game.State;
 using Skyramp.Vehicles;
 
 namespace Skyramp.Game.Tests.Play;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Skyramp.Game.Scenes.Vehicles;
+using Skyramp.Game.Look;
 
 namespace Skyramp.Game.Tests;
 

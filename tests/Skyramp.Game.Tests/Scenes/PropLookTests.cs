@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Rendering;
+using Skyramp.Game.Look;
 using Skyramp.Game.Play.Levels;
 using Skyramp.Game.Play.Props;
 using Skyramp.Game.Scenes.Levels;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine.Assets;
-using Skyramp.Game.Scenes.Ui;
+using Skyramp.Game.Look;
 
 namespace Skyramp.Game.Tests;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Rendering;
-using Skyramp.Game.Play.Vehicles;
-using Skyramp.Game.Scenes.Vehicles;
+using Skyramp.Game.Look;
+using Skyramp.Game.State;
 
 namespace Skyramp.Game.Tests;
 

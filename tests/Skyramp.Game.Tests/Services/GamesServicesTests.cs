@@ -235,7 +235,7 @@ public sealed class GamesServicesTests : ServicesTestBase
     {
         StartServices();
         GameScenes.RegisterAll();
-        SceneManager.LoadScene(GameScenes.Menu);
+        SceneManager.LoadScene(SceneNames.Menu);
         Run(1f);
         var garage = EngineObject.FindObjectOfType<UpgradeVechicle>();
         Assert.NotNull(garage);

@@ -2,7 +2,6 @@ using Skyramp.Engine.Core;
 using Skyramp.Engine.Input;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.UI;
-using Skyramp.Game.Scenes;
 using Skyramp.Game.Services;
 using Skyramp.Game.Services.Push;
 using Skyramp.Game.State;
@@ -114,7 +113,7 @@ public sealed class ReminderDeliveryTests : ServicesTestBase
 
     private sealed class EmptyLevelsScene : SceneBuilder
     {
-        public override string Name => GameScenes.Levels;
+        public override string Name => SceneNames.Levels;
 
         public override IEnumerable<float> Build(Scene scene)
         {
@@ -127,9 +126,9 @@ public sealed class ReminderDeliveryTests : ServicesTestBase
     {
         var card = StartRun(Start)!;
         SceneManager.Register(new EmptyLevelsScene());
-        SceneManager.LoadScene(GameScenes.Levels);
+        SceneManager.LoadScene(SceneNames.Levels);
         Run(3f);
-        Assert.Equal(GameScenes.Levels, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneNames.Levels, SceneManager.ActiveScene.Name);
         Now = Start.AddHours(ServicesSetup.ReminderInterval).AddSeconds(1);
         Run(DesktopPushSdk.DeliveryCheckPeriod + 0.1f);
         Assert.Single(Sdk.Tray);

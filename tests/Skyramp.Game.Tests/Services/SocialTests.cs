@@ -3,7 +3,7 @@ using Skyramp.Engine.Hosting;
 using Skyramp.Engine.Input;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.UI;
-using Skyramp.Game.Scenes.Ui;
+using Skyramp.Game.Look;
 using Skyramp.Game.Services;
 using Skyramp.Game.Services.Social;
 

@@ -6,6 +6,7 @@ using Skyramp.Engine.Storage;
 using Skyramp.Engine.Tweening;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
+using Skyramp.Game.Look;
 using Skyramp.Game.State;
 
 namespace Skyramp.Game.Frontend.Bonus;

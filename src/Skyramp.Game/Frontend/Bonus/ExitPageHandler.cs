@@ -7,7 +7,8 @@ using Skyramp.Engine.Platform;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Ads.Promotion;
-using Skyramp.Game.Scenes;
+using Skyramp.Game.Look;
+using Skyramp.Game.State;
 
 namespace Skyramp.Game.Frontend.Bonus;
 
@@ -97,7 +98,7 @@ public sealed class ExitPageHandler : Behaviour
         {
             return;
         }
-        if (SceneManager.ActiveScene.Name == GameScenes.Init || (MyAdsReadXML.myScript?.URL_AllMiniGameAdImgs?.Length ?? 0) < 1)
+        if (SceneManager.ActiveScene.Name == SceneNames.Init || (MyAdsReadXML.myScript?.URL_AllMiniGameAdImgs?.Length ?? 0) < 1)
         {
             return;
         }

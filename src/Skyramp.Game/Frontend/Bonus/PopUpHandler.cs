@@ -5,7 +5,7 @@ using Skyramp.Engine.Platform;
 using Skyramp.Engine.Storage;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
-using Skyramp.Game.Play;
+using Skyramp.Game.Look;
 using Skyramp.Game.State;
 
 namespace Skyramp.Game.Frontend.Bonus;
@@ -15,7 +15,7 @@ namespace Skyramp.Game.Frontend.Bonus;
 /// reward by video and the offer to double the daily bonus by video. The offers only request the video; the ad
 /// framework's dispatch calls back here (or into the daily bonus) once it was watched to the end.
 /// </summary>
-public sealed class PopUpHandler : Behaviour, IWelcomeDoubleReward, IDoubleLevelRewardOffer
+public sealed class PopUpHandler : Behaviour, IWelcomeDoubleReward, IDoubleLevelRewardOffer, IWelcomePopUp
 {
     public const string WelcomeTakenKey = "Is_WelComeRewardTakenA";
     public const int WelcomeBonus = 1000;
@@ -146,7 +146,7 @@ public sealed class PopUpHandler : Behaviour, IWelcomeDoubleReward, IDoubleLevel
             amount = 0;
         }
         CoinMath.Credit(amount);
-        InGameUIHandler.Instance?.LevelDoubleReward();
+        FindObjectOfType<ILevelDoubleReward>()?.LevelDoubleReward();
         PopUp2XLCReward_Out();
         ToastMessage.showToast("Congratulations!\n2 X Reward " + amount.ToString(CultureInfo.InvariantCulture) + " " + BonusAds.RewardWord +
             " Successfully Added!!");

@@ -2,6 +2,7 @@ using MySystem;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
+using Skyramp.Game.Look;
 
 namespace Skyramp.Game.Frontend.Bonus;
 
@@ -9,7 +10,7 @@ namespace Skyramp.Game.Frontend.Bonus;
 /// The rate-the-game and share-the-game pop-ups. When to show them is the ad framework's decision; accepting hands
 /// over to its <c>Rate_Success</c> or <c>Share_Success</c>, which open the store or the share sheet and pay the reward.
 /// </summary>
-public sealed class RateSharePopUpHandler : Behaviour
+public sealed class RateSharePopUpHandler : Behaviour, IRateSharePrompts
 {
     private static RateSharePopUpHandler? _myScript;
 

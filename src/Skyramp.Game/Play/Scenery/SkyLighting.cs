@@ -1,6 +1,6 @@
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Rendering;
-using Skyramp.Game.Scenes.Levels;
+using Skyramp.Game.Look;
 
 namespace Skyramp.Game.Play.Scenery;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine.Core;
-using Skyramp.Game.Scenes.Vehicles;
+using Skyramp.Game.Look;
 using Skyramp.Vehicles;
 
 namespace Skyramp.Game.Play.Vehicles;

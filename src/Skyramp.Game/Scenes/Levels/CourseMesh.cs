@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine.Assets;
+using Skyramp.Game.Look;
 using Skyramp.Game.Play.Levels;
 
 namespace Skyramp.Game.Scenes.Levels;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Rendering;
-using Skyramp.Game.Scenes.Vehicles;
+using Skyramp.Game.Look;
 
 namespace Skyramp.Game.Scenes.Levels;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Rendering;
+using Skyramp.Game.Look;
 using Skyramp.Game.Play.Levels;
-using Skyramp.Game.Scenes.Vehicles;
 
 namespace Skyramp.Game.Scenes.Levels;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Rendering;
+using Skyramp.Game.Look;
 using Skyramp.Game.Play.Scenery;
 
 namespace Skyramp.Game.Scenes.Levels;

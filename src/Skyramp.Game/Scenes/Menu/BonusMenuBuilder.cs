@@ -3,7 +3,7 @@ using Skyramp.Engine.Core;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend.Bonus;
-using Skyramp.Game.Scenes.Ui;
+using Skyramp.Game.Look;
 
 namespace Skyramp.Game.Scenes.Menu;
 

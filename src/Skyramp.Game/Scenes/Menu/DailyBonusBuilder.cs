@@ -4,7 +4,7 @@ using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Frontend.Bonus;
-using Skyramp.Game.Scenes.Ui;
+using Skyramp.Game.Look;
 using Skyramp.Game.UiAnim;
 
 namespace Skyramp.Game.Scenes.Menu;

@@ -5,7 +5,7 @@ using Skyramp.Engine.Platform;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend.Bonus;
-using Skyramp.Game.Scenes.Ui;
+using Skyramp.Game.Look;
 
 namespace Skyramp.Game.Scenes.Menu;
 

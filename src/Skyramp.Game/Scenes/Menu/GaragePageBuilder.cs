@@ -4,7 +4,7 @@ using Skyramp.Engine.Core;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend;
-using Skyramp.Game.Scenes.Ui;
+using Skyramp.Game.Look;
 using Skyramp.Game.State;
 using Skyramp.Game.UiAnim;
 
@@ -96,7 +96,8 @@ public static class GaragePageBuilder
 
         var hooks = page.GameObject.AddComponent<GaragePageHooks>();
         hooks.Garage = garage;
-        hooks.Orbit = set.Orbit;
+        var orbit = set.Orbit;
+        hooks.AimOrbit = target => orbit.targetPos = target;
         set.Root.SetActive(true);
         return page;
     }

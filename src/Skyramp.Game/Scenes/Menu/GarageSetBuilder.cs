@@ -4,10 +4,9 @@ using Skyramp.Engine.Core;
 using Skyramp.Engine.Physics;
 using Skyramp.Engine.Rendering;
 using Skyramp.Game.Frontend;
+using Skyramp.Game.Look;
 using Skyramp.Game.Play;
-using Skyramp.Game.Play.Vehicles;
-using Skyramp.Game.Scenes.Ui;
-using Skyramp.Game.Scenes.Vehicles;
+using Skyramp.Game.State;
 
 namespace Skyramp.Game.Scenes.Menu;
 

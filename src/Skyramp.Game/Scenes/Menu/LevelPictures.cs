@@ -1,8 +1,8 @@
 using System.Numerics;
 using Skyramp.Engine.Assets;
 using Skyramp.Engine.Platform;
+using Skyramp.Game.Look;
 using Skyramp.Game.Play.Levels;
-using Skyramp.Game.Scenes.Levels;
 
 namespace Skyramp.Game.Scenes.Menu;
 

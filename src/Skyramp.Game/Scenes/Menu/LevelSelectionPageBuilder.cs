@@ -4,8 +4,8 @@ using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Frontend;
+using Skyramp.Game.Look;
 using Skyramp.Game.Play.Levels;
-using Skyramp.Game.Scenes.Ui;
 using Skyramp.Game.UiAnim;
 
 namespace Skyramp.Game.Scenes.Menu;

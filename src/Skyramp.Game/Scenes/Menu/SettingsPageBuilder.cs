@@ -4,7 +4,7 @@ using Skyramp.Engine.Core;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend;
-using Skyramp.Game.Scenes.Ui;
+using Skyramp.Game.Look;
 using Skyramp.Game.Services;
 using Skyramp.Game.UiAnim;
 

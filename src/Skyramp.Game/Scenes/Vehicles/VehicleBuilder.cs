@@ -1,8 +1,10 @@
 using System.Numerics;
 using Skyramp.Engine.Core;
 using Skyramp.Game.Frontend;
+using Skyramp.Game.Look;
 using Skyramp.Game.Play;
 using Skyramp.Game.Play.Vehicles;
+using Skyramp.Game.State;
 using Skyramp.Vehicles;
 
 namespace Skyramp.Game.Scenes.Vehicles;
@@ -10,29 +12,9 @@ namespace Skyramp.Game.Scenes.Vehicles;
 /// <summary>Builds a drivable vehicle object from its row of the vehicle table: physics, look, wheels, sound and the level's trigger handler.</summary>
 public static class VehicleBuilder
 {
-    public static VehicleSpec SetupFor(VehicleDefinition d)
-    {
-        var heavy = d.Style == "truck";
-        return new VehicleSpec
-        {
-            Name = d.Name,
-            Mass = d.MassKg,
-            Wheelbase = d.Length * 0.6f,
-            Track = d.Width * 0.86f,
-            WheelRadius = d.WheelRadius,
-            SuspensionTravel = heavy ? 0.5f : 0.32f,
-            SuspensionFrequency = heavy ? 1.5f : 1.9f,
-            MaxSpeed = d.TopSpeed,
-            Acceleration = d.Accel,
-            Grip = 1.3f * d.Grip,
-            MaxSteerAngle = d.Steer,
-            BodySize = new Vector3(d.Width * 0.95f, Math.Min(0.7f, d.Height * 0.4f), d.Length * 0.95f),
-        };
-    }
-
     public static GameObject Build(VehicleDefinition d, MobileControls? controls, Transform? parent)
     {
-        var controller = VehicleFactory.Create(SetupFor(d), Vector3.Zero, Quaternion.Identity, parent);
+        var controller = VehicleFactory.Create(d.ToSpec(), Vector3.Zero, Quaternion.Identity, parent);
         var go = controller.GameObject;
         go.Tag = "Player";
 

@@ -9,7 +9,7 @@ namespace Skyramp.Game.Services.Ads;
 /// Adapter of the banner, interstitial and rewarded-video network. It holds the current banner and interstitial and
 /// the network's shared rewarded video; it talks only to <see cref="AdSdks.Banner"/>.
 /// </summary>
-public sealed class AdsInit_BannerNetwork : Behaviour
+public sealed class AdsInit_BannerNetwork : Behaviour, IBannerAdNetwork
 {
     private static AdsInit_BannerNetwork? _myScript;
     private IBannerAdSdk? _sdk;

@@ -10,7 +10,7 @@ namespace Skyramp.Game.Services.Ads;
 /// Adapter of the ad-mediation network: interstitials and rewarded videos, with the framework's request and delay
 /// flags. It talks only to <see cref="AdSdks.Mediation"/>; without an SDK every readiness check and show is false.
 /// </summary>
-public sealed class AdsInit_IronSource : Behaviour
+public sealed class AdsInit_IronSource : Behaviour, IMediationAdNetwork
 {
     public const string REWARDED_INSTANCE_ID = "0";
     public const string INTERSTITIAL_INSTANCE_ID = "0";

@@ -9,7 +9,7 @@ namespace Skyramp.Game.Services.Ads;
 /// Adapter of the engine maker's video network: a skippable video used as an interstitial and a rewarded video.
 /// Initialised once at creation, and only when the network is reachable then.
 /// </summary>
-public sealed class AdsInit_VidnetVideo : Behaviour
+public sealed class AdsInit_VidnetVideo : Behaviour, IVideoAdNetwork
 {
     public const string NormalPlacement = "video";
     public const string RewardedPlacement = "rewardedVideo";

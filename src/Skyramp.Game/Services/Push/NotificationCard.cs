@@ -4,9 +4,9 @@ using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.UI;
-using Skyramp.Game.Scenes;
-using Skyramp.Game.Scenes.Ui;
+using Skyramp.Game.Look;
 using Skyramp.Game.Services.Screens;
+using Skyramp.Game.State;
 
 namespace Skyramp.Game.Services.Push;
 
@@ -149,7 +149,7 @@ public sealed class NotificationCard : OverlayScreen
 
     /// <summary>Not during a level's run, a scene change, a full-screen ad or the engine's own dialog.</summary>
     private static bool MayShowNow() =>
-        SceneManager.ActiveScene.Name != GameScenes.Levels && !SceneManager.IsLoading && !NativeDialog.IsOpen && !ScreenOverlay.IsShowing;
+        SceneManager.ActiveScene.Name != SceneNames.Levels && !SceneManager.IsLoading && !NativeDialog.IsOpen && !ScreenOverlay.IsShowing;
 
     private void Present(PushRecord record, int others)
     {

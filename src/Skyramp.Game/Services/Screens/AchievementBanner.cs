@@ -2,8 +2,7 @@ using System.Numerics;
 using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.UI;
-using Skyramp.Game.Frontend;
-using Skyramp.Game.Scenes.Ui;
+using Skyramp.Game.Look;
 
 namespace Skyramp.Game.Services.Screens;
 

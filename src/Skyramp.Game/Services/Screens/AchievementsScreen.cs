@@ -2,7 +2,7 @@ using System.Numerics;
 using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.UI;
-using Skyramp.Game.Scenes.Ui;
+using Skyramp.Game.Look;
 using Skyramp.Game.Services.Games;
 
 namespace Skyramp.Game.Services.Screens;

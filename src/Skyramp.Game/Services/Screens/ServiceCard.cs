@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine.Assets;
 using Skyramp.Engine.UI;
-using Skyramp.Game.Scenes.Ui;
+using Skyramp.Game.Look;
 
 namespace Skyramp.Game.Services.Screens;
 

@@ -3,8 +3,8 @@ using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.UI;
-using Skyramp.Game.Frontend;
-using Skyramp.Game.Scenes.Ui;
+using Skyramp.Game.Ads;
+using Skyramp.Game.Look;
 using Skyramp.Game.Services.Ads.Sdk;
 
 namespace Skyramp.Game.Services.Ads.HouseAds;

@@ -1,3 +1,5 @@
+using Skyramp.Game.Ads;
+
 namespace Skyramp.Game.Services.Ads.Sdk;
 
 /// <summary>The banner, interstitial and rewarded-video network.</summary>

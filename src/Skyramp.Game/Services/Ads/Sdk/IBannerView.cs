@@ -1,3 +1,5 @@
+using Skyramp.Game.Ads;
+
 namespace Skyramp.Game.Services.Ads.Sdk;
 
 /// <summary>A banner of the banner network; drawn while loaded and not destroyed.</summary>

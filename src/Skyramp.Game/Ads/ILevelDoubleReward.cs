@@ -1,0 +1,7 @@
+namespace Skyramp.Game.Ads;
+
+/// <summary>The level-complete panel, told that its reward was doubled.</summary>
+public interface ILevelDoubleReward
+{
+    void LevelDoubleReward();
+}

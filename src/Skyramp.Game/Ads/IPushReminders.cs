@@ -1,0 +1,7 @@
+namespace Skyramp.Game.Ads;
+
+/// <summary>The push service's start, once the configuration has given its app id.</summary>
+public interface IPushReminders
+{
+    void Init_OneSignal();
+}

@@ -1,0 +1,100 @@
+using System.Globalization;
+using System.Numerics;
+using Skyramp.Engine.Core;
+using Skyramp.Engine.Hosting;
+using Skyramp.Engine.Storage;
+using Skyramp.Game.Play;
+using Skyramp.Game.State;
+
+namespace Skyramp.Game.Scenes;
+
+/// <summary>Drives levels headless with the autopilot in a fresh engine and reports whether each can be finished.</summary>
+public static class LevelDriveCheck
+{
+    public sealed record Result(int Level, bool Finished, float Seconds, int SavePoints, string Outcome, List<Vector3> Path);
+
+    /// <summary>Puts the autopilot at the wheel, with fixed draws for the sky and the finish camera so runs repeat exactly.</summary>
+    public static void UseAutopilot()
+    {
+        LevelAutopilot.Requested = true;
+        GameManager.SkyRandom = new Random(1);
+        LevelCompleteCameraRotation.AnchorRandom = new Random(1);
+    }
+
+    /// <summary>A fresh engine with throw-away stored settings, loading the gameplay scene on the given level and vehicle.</summary>
+    public static void LoadLevel(int level, int vehicle)
+    {
+        EngineLoop.Reset();
+        PlayerPrefs.Use(new MemoryPrefsStore(), disposeOld: false);
+        StaticVariables._iSelectedLevel = level;
+        StaticVariables._iSelectedVechicle = vehicle;
+        UseAutopilot();
+        GameScenes.RegisterAll();
+        SceneManager.LoadScene(SceneNames.Levels);
+    }
+
+    /// <summary>Runs one level in a fresh engine with throw-away stored settings; the caller's settings are put back afterwards.</summary>
+    public static Result Drive(int level, int vehicle = 0, float maxSeconds = 240f, bool recordPath = false)
+    {
+        var savedStore = PlayerPrefs.Store;
+        var savedRequested = LevelAutopilot.Requested;
+        var path = new List<Vector3>();
+        try
+        {
+            LoadLevel(level, vehicle);
+            var host = new HeadlessHost();
+            host.RunFrames(2);
+            var gm = GameManager.Instance;
+            if (gm?.CurrentVehile is null)
+            {
+                return new Result(level, false, 0f, 0, "no level or vehicle", path);
+            }
+            var car = gm.CurrentVehile;
+            var pilot = car.GetComponent<LevelAutopilot>();
+            var frames = (int)(maxSeconds / host.FrameTime);
+            var outcome = "time out";
+            for (var i = 0; i < frames; i++)
+            {
+                host.RunFrames(1);
+                if (recordPath && car.ActiveInHierarchy)
+                {
+                    path.Add(car.Transform.Position);
+                }
+                if (gm.CurrentGameState == GameState.LevelComplete)
+                {
+                    outcome = "finished";
+                    break;
+                }
+                if (gm.CurrentGameState is GameState.LevelFaild or GameState.Revive)
+                {
+                    outcome = $"fell after waypoint {pilot?.CurrentWaypoint ?? 0}";
+                    break;
+                }
+            }
+            var finished = gm.CurrentGameState == GameState.LevelComplete;
+            return new Result(level, finished, Time.Elapsed, pilot?.SavePointsTouched ?? 0, outcome, path);
+        }
+        finally
+        {
+            EngineLoop.Reset();
+            PlayerPrefs.Use(savedStore, disposeOld: false);
+            LevelAutopilot.Requested = savedRequested;
+        }
+    }
+
+    /// <summary>Prints the table of every level; true when all of them were finished.</summary>
+    public static bool DriveAll(TextWriter output, int vehicle = 0)
+    {
+        output.WriteLine("level\tfinished\ttime\tsave points\toutcome");
+        var all = true;
+        for (var n = 1; n <= 20; n++)
+        {
+            var r = Drive(n, vehicle);
+            all &= r.Finished;
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{r.Level}\t{(r.Finished ? "yes" : "NO")}\t{r.Seconds:F1}\t{r.SavePoints}\t{r.Outcome}"));
+            output.Flush();
+        }
+        return all;
+    }
+}
