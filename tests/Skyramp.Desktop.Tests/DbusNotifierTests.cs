@@ -37,32 +37,32 @@ public sealed class DbusNotifierTests
             switch (request.MemberAsString)
             {
                 case "Notify":
-                {
-                    var app = reader.ReadString();
-                    var replaces = reader.ReadUInt32();
-                    reader.ReadString();
-                    var summary = reader.ReadString();
-                    var body = reader.ReadString();
-                    lock (Calls)
                     {
-                        Calls.Add($"Notify {app} replaces {replaces}: {summary} / {body}");
+                        var app = reader.ReadString();
+                        var replaces = reader.ReadUInt32();
+                        reader.ReadString();
+                        var summary = reader.ReadString();
+                        var body = reader.ReadString();
+                        lock (Calls)
+                        {
+                            Calls.Add($"Notify {app} replaces {replaces}: {summary} / {body}");
+                        }
+                        using var writer = context.CreateReplyWriter("u");
+                        writer.WriteUInt32(7);
+                        context.Reply(writer.CreateMessage());
+                        break;
                     }
-                    using var writer = context.CreateReplyWriter("u");
-                    writer.WriteUInt32(7);
-                    context.Reply(writer.CreateMessage());
-                    break;
-                }
                 case "CloseNotification":
-                {
-                    var id = reader.ReadUInt32();
-                    lock (Calls)
                     {
-                        Calls.Add($"Close {id}");
+                        var id = reader.ReadUInt32();
+                        lock (Calls)
+                        {
+                            Calls.Add($"Close {id}");
+                        }
+                        using var writer = context.CreateReplyWriter(null!);
+                        context.Reply(writer.CreateMessage());
+                        break;
                     }
-                    using var writer = context.CreateReplyWriter(null!);
-                    context.Reply(writer.CreateMessage());
-                    break;
-                }
                 default:
                     context.ReplyUnknownMethodError();
                     break;

@@ -323,13 +323,13 @@ public static class Synth
             case Waveform.Saw:
                 return (float)(2 * p - 1 - PolyBlep(p, inc));
             case Waveform.Square:
-            {
-                var v = p < 0.5 ? 1.0 : -1.0;
-                v += PolyBlep(p, inc);
-                var q = p + 0.5;
-                v -= PolyBlep(q - Math.Floor(q), inc);
-                return (float)v;
-            }
+                {
+                    var v = p < 0.5 ? 1.0 : -1.0;
+                    v += PolyBlep(p, inc);
+                    var q = p + 0.5;
+                    v -= PolyBlep(q - Math.Floor(q), inc);
+                    return (float)v;
+                }
             default:
                 return Oscillator(wave, p);
         }

@@ -9,9 +9,15 @@ internal static class JitterMath
     /// <summary>The 3x3 linear part of a row-vector matrix as a column-vector matrix.</summary>
     public static JMatrix Linear(in Matrix4x4 m) => new()
     {
-        M11 = m.M11, M12 = m.M21, M13 = m.M31,
-        M21 = m.M12, M22 = m.M22, M23 = m.M32,
-        M31 = m.M13, M32 = m.M23, M33 = m.M33,
+        M11 = m.M11,
+        M12 = m.M21,
+        M13 = m.M31,
+        M21 = m.M12,
+        M22 = m.M22,
+        M23 = m.M32,
+        M31 = m.M13,
+        M32 = m.M23,
+        M33 = m.M33,
     };
 
     /// <summary>Maps a pose-free local space to a body placed at (position, rotation).</summary>

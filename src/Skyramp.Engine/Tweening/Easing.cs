@@ -43,15 +43,15 @@ public static class Easing
             case EaseType.easeInCirc: return 1f - MathF.Sqrt(1f - t * t);
             case EaseType.easeOutCirc: { var u = t - 1f; return MathF.Sqrt(1f - u * u); }
             case EaseType.easeInOutCirc:
-            {
-                var u = 2f * t;
-                if (u < 1f)
                 {
-                    return -0.5f * (MathF.Sqrt(1f - u * u) - 1f);
+                    var u = 2f * t;
+                    if (u < 1f)
+                    {
+                        return -0.5f * (MathF.Sqrt(1f - u * u) - 1f);
+                    }
+                    u -= 2f;
+                    return 0.5f * (MathF.Sqrt(1f - u * u) + 1f);
                 }
-                u -= 2f;
-                return 0.5f * (MathF.Sqrt(1f - u * u) + 1f);
-            }
             case EaseType.linear: return t;
             case EaseType.spring:
                 return (MathF.Sin(t * MathF.PI * (0.2f + 2.5f * t * t * t)) * MathF.Pow(1f - t, 2.2f) + t) * (1f + 1.2f * (1f - t));
@@ -62,47 +62,47 @@ public static class Easing
             case EaseType.easeInBack: return t * t * ((BackOvershoot + 1f) * t - BackOvershoot);
             case EaseType.easeOutBack: { var u = t - 1f; return u * u * ((BackOvershoot + 1f) * u + BackOvershoot) + 1f; }
             case EaseType.easeInOutBack:
-            {
-                const float s = BackOvershoot * 1.525f;
-                var u = 2f * t;
-                if (u < 1f)
                 {
-                    return 0.5f * (u * u * ((s + 1f) * u - s));
+                    const float s = BackOvershoot * 1.525f;
+                    var u = 2f * t;
+                    if (u < 1f)
+                    {
+                        return 0.5f * (u * u * ((s + 1f) * u - s));
+                    }
+                    u -= 2f;
+                    return 0.5f * (u * u * ((s + 1f) * u + s) + 2f);
                 }
-                u -= 2f;
-                return 0.5f * (u * u * ((s + 1f) * u + s) + 2f);
-            }
             case EaseType.easeInElastic:
-            {
-                if (t == 0f || t == 1f)
                 {
-                    return t;
+                    if (t == 0f || t == 1f)
+                    {
+                        return t;
+                    }
+                    const float p = 0.3f;
+                    var u = t - 1f;
+                    return -(MathF.Pow(2f, 10f * u) * MathF.Sin((u - p / 4f) * Tau / p));
                 }
-                const float p = 0.3f;
-                var u = t - 1f;
-                return -(MathF.Pow(2f, 10f * u) * MathF.Sin((u - p / 4f) * Tau / p));
-            }
             case EaseType.easeOutElastic:
-            {
-                if (t == 0f || t == 1f)
                 {
-                    return t;
+                    if (t == 0f || t == 1f)
+                    {
+                        return t;
+                    }
+                    const float p = 0.3f;
+                    return MathF.Pow(2f, -10f * t) * MathF.Sin((t - p / 4f) * Tau / p) + 1f;
                 }
-                const float p = 0.3f;
-                return MathF.Pow(2f, -10f * t) * MathF.Sin((t - p / 4f) * Tau / p) + 1f;
-            }
             case EaseType.easeInOutElastic:
-            {
-                if (t == 0f || t == 1f)
                 {
-                    return t;
+                    if (t == 0f || t == 1f)
+                    {
+                        return t;
+                    }
+                    const float p = 0.3f * 1.5f;
+                    var u = 2f * t - 1f;
+                    return u < 0f
+                        ? -0.5f * (MathF.Pow(2f, 10f * u) * MathF.Sin((u - p / 4f) * Tau / p))
+                        : 0.5f * MathF.Pow(2f, -10f * u) * MathF.Sin((u - p / 4f) * Tau / p) + 1f;
                 }
-                const float p = 0.3f * 1.5f;
-                var u = 2f * t - 1f;
-                return u < 0f
-                    ? -0.5f * (MathF.Pow(2f, 10f * u) * MathF.Sin((u - p / 4f) * Tau / p))
-                    : 0.5f * MathF.Pow(2f, -10f * u) * MathF.Sin((u - p / 4f) * Tau / p) + 1f;
-            }
             case EaseType.punch: return Punch(1f, t);
             default: return t;
         }

@@ -68,33 +68,33 @@ public static partial class UiPainter
         switch (image.FillMethod)
         {
             case FillMethod.Horizontal:
-            {
-                var w = r.Width * f;
-                var du = (u1 - u0) * f;
-                if (image.FillOrigin == 1)
                 {
-                    Quad(m, tex, new Rect(r.XMax - w, r.Y, w, r.Height), u1 - du, v0, u1, v1, rl);
+                    var w = r.Width * f;
+                    var du = (u1 - u0) * f;
+                    if (image.FillOrigin == 1)
+                    {
+                        Quad(m, tex, new Rect(r.XMax - w, r.Y, w, r.Height), u1 - du, v0, u1, v1, rl);
+                    }
+                    else
+                    {
+                        Quad(m, tex, new Rect(r.X, r.Y, w, r.Height), u0, v0, u0 + du, v1, rl);
+                    }
+                    break;
                 }
-                else
-                {
-                    Quad(m, tex, new Rect(r.X, r.Y, w, r.Height), u0, v0, u0 + du, v1, rl);
-                }
-                break;
-            }
             case FillMethod.Vertical:
-            {
-                var h = r.Height * f;
-                var dv = (v1 - v0) * f;
-                if (image.FillOrigin == 1)
                 {
-                    Quad(m, tex, new Rect(r.X, r.YMax - h, r.Width, h), u0, v0, u1, v0 + dv, rl);
+                    var h = r.Height * f;
+                    var dv = (v1 - v0) * f;
+                    if (image.FillOrigin == 1)
+                    {
+                        Quad(m, tex, new Rect(r.X, r.YMax - h, r.Width, h), u0, v0, u1, v0 + dv, rl);
+                    }
+                    else
+                    {
+                        Quad(m, tex, new Rect(r.X, r.Y, r.Width, h), u0, v1 - dv, u1, v1, rl);
+                    }
+                    break;
                 }
-                else
-                {
-                    Quad(m, tex, new Rect(r.X, r.Y, r.Width, h), u0, v1 - dv, u1, v1, rl);
-                }
-                break;
-            }
             default:
                 DrawRadial(m, image, r, tex, u0, v0, u1, v1, rl);
                 break;

@@ -87,15 +87,15 @@ public class TweenHandler : Behaviour
                 Transform.LocalScale = Vector3.Zero;
                 break;
             case e_EffectType.AlphaFade:
-            {
-                var g = FadeGraphic();
-                if (g is not null)
                 {
-                    mc_Originalcolor = g.Color;
-                    g.Color = mc_Originalcolor.WithAlpha(0f);
+                    var g = FadeGraphic();
+                    if (g is not null)
+                    {
+                        mc_Originalcolor = g.Color;
+                        g.Color = mc_Originalcolor.WithAlpha(0f);
+                    }
+                    break;
                 }
-                break;
-            }
             case e_EffectType.ImageFill:
                 if (GetComponent<Image>() is { } fill)
                 {

@@ -38,76 +38,100 @@ public class LevelLoaderTests
     // Each case breaks one thing in a sound level and names the field the report must point at ({n} = an index found in the fixture).
     private static readonly Dictionary<string, (int Level, Func<JsonNode, string> Break)> Cases = new()
     {
-        ["zero length"] = (2, d => { d["pieces"]![3]!["length"] = 0; return "pieces[3].length"; }),
-        ["missing ramp rise"] = (2, d => { d["pieces"]![2]!.AsObject().Remove("rise"); return "pieces[2].rise"; }),
-        ["unknown piece kind"] = (2, d => { d["pieces"]![1]!["kind"] = "spiral"; return "pieces[1].kind"; }),
-        ["wide beam"] = (2, d => { d["pieces"]![1]!["kind"] = "beam"; return "pieces[1].width"; }),
-        ["bad colour"] = (2, d => { d["pieces"]![1]!["surface"]!["color"] = "red"; return "pieces[1].surface.color"; }),
-        ["short vector"] = (2, d => { d["pieces"]![0]!["position"] = new JsonArray(1, 2); return "pieces[0].position"; }),
-        ["sky out of range"] = (2, d => { d["skyMaterial"] = 4; return "skyMaterial"; }),
-        ["no player start"] = (2, d => { d.AsObject().Remove("playerStart"); return "playerStart"; }),
-        ["no level-complete trigger"] = (2, d => { d["triggers"]![Named(d, "LC_Trigger")]!["name"] = "Finish"; return "triggers"; }),
-        ["two failure zones"] = (2, d => { d["triggers"]!.AsArray().Add(d["triggers"]![Named(d, "LF_Trigger")]!.DeepClone()); return "triggers"; }),
+        ["zero length"] = (2, d => { d["pieces"]![3]!["length"] = 0; return "pieces[3].length"; }
+        ),
+        ["missing ramp rise"] = (2, d => { d["pieces"]![2]!.AsObject().Remove("rise"); return "pieces[2].rise"; }
+        ),
+        ["unknown piece kind"] = (2, d => { d["pieces"]![1]!["kind"] = "spiral"; return "pieces[1].kind"; }
+        ),
+        ["wide beam"] = (2, d => { d["pieces"]![1]!["kind"] = "beam"; return "pieces[1].width"; }
+        ),
+        ["bad colour"] = (2, d => { d["pieces"]![1]!["surface"]!["color"] = "red"; return "pieces[1].surface.color"; }
+        ),
+        ["short vector"] = (2, d => { d["pieces"]![0]!["position"] = new JsonArray(1, 2); return "pieces[0].position"; }
+        ),
+        ["sky out of range"] = (2, d => { d["skyMaterial"] = 4; return "skyMaterial"; }
+        ),
+        ["no player start"] = (2, d => { d.AsObject().Remove("playerStart"); return "playerStart"; }
+        ),
+        ["no level-complete trigger"] = (2, d => { d["triggers"]![Named(d, "LC_Trigger")]!["name"] = "Finish"; return "triggers"; }
+        ),
+        ["two failure zones"] = (2, d => { d["triggers"]!.AsArray().Add(d["triggers"]![Named(d, "LF_Trigger")]!.DeepClone()); return "triggers"; }
+        ),
         ["failure zone above the course"] = (2, d =>
         {
             var i = Named(d, "LF_Trigger");
             d["triggers"]![i]!["position"]![1] = 150;
             return $"triggers[{i}].position";
-        }),
-        ["no start particle zone"] = (2, d => { d["triggers"]![Tagged(d, "StartParticle")]!["tag"] = "Untagged"; return "triggers"; }),
+        }
+        ),
+        ["no start particle zone"] = (2, d => { d["triggers"]![Tagged(d, "StartParticle")]!["tag"] = "Untagged"; return "triggers"; }
+        ),
         ["one camera anchor"] = (2, d =>
         {
             var i = Tagged(d, "CameraTrigger");
             d["triggers"]![i]!["cameraAnchors"]!.AsArray().RemoveAt(1);
             return $"triggers[{i}].cameraAnchors";
-        }),
-        ["no save point from level 2 on"] = (2, d => { d["triggers"]![Tagged(d, "SavePoint")]!["tag"] = "Untagged"; return "triggers"; }),
-        ["one waypoint"] = (2, d => { var p = d["path"]!.AsArray(); while (p.Count > 1) { p.RemoveAt(1); } return "path"; }),
+        }
+        ),
+        ["no save point from level 2 on"] = (2, d => { d["triggers"]![Tagged(d, "SavePoint")]!["tag"] = "Untagged"; return "triggers"; }
+        ),
+        ["one waypoint"] = (2, d => { var p = d["path"]!.AsArray(); while (p.Count > 1) { p.RemoveAt(1); } return "path"; }
+        ),
         ["path ends outside the finish"] = (2, d =>
         {
             var p = d["path"]!.AsArray();
             p[^1]!["position"]![2] = 0;
             return $"path[{p.Count - 1}].position";
-        }),
-        ["unknown component"] = (2, d => { d["props"]![0]!["component"] = "Spinner"; return "props[0].component"; }),
+        }
+        ),
+        ["unknown component"] = (2, d => { d["props"]![0]!["component"] = "Spinner"; return "props[0].component"; }
+        ),
         ["missing prop field"] = (2, d =>
         {
             var i = Prop(d, "WindTurbineRotator");
             d["props"]![i]!.AsObject().Remove("TurbineSpeed");
             return $"props[{i}].TurbineSpeed";
-        }),
+        }
+        ),
         ["misspelt prop field"] = (2, d =>
         {
             var i = Prop(d, "RotatePropeller");
             d["props"]![i]!["speed"] = 5;
             return $"props[{i}].speed";
-        }),
+        }
+        ),
         ["reference to nothing"] = (6, d =>
         {
             var i = Prop(d, "SamePos");
             d["props"]![i]!["TargetObj"] = "Nobody";
             return $"props[{i}].TargetObj";
-        }),
+        }
+        ),
         ["two leg flags"] = (4, d =>
         {
             var i = Prop(d, "AICarHandler1");
             d["props"]![i]!["_IsBoolTargetObject1"] = true;
             d["props"]![i]!["_IsBoolTargetObject2"] = true;
             return $"props[{i}]._IsBoolTargetObject1";
-        }),
+        }
+        ),
         ["crossing car without trigger"] = (6, d =>
         {
             var i = Prop(d, "AICarMoveHorizontally");
             d["props"]![i]!.AsObject().Remove("trigger");
             return $"props[{i}].trigger";
-        }),
+        }
+        ),
         ["bad slide direction"] = (10, d =>
         {
             var i = Prop(d, "WaterSlidePath");
             d["props"]![i]!["DirectionTo"] = "Sideways";
             return $"props[{i}].DirectionTo";
-        }),
-        ["misspelt piece field"] = (2, d => { d["pieces"]![1]!["lenght"] = 5; return "pieces[1].lenght"; }),
+        }
+        ),
+        ["misspelt piece field"] = (2, d => { d["pieces"]![1]!["lenght"] = 5; return "pieces[1].lenght"; }
+        ),
     };
 
     public static TheoryData<string> BrokenCases()

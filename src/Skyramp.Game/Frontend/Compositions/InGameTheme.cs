@@ -61,8 +61,17 @@ internal static class InGameTheme
 
         var pcm = s.Mixdown(new MixSettings
         {
-            BassGain = 0.85f, HarmonyGain = 0.5f, LeadGain = 0.5f, DrumGain = 0.95f, HatGain = 0.45f,
-            BassCutoff = 800f, HarmonyCutoff = 1800f, LeadCutoff = 3500f, LeadEchoBeats = 0.75, LeadEchoFeedback = 0.25f, LeadEchoWet = 0.3f,
+            BassGain = 0.85f,
+            HarmonyGain = 0.5f,
+            LeadGain = 0.5f,
+            DrumGain = 0.95f,
+            HatGain = 0.45f,
+            BassCutoff = 800f,
+            HarmonyCutoff = 1800f,
+            LeadCutoff = 3500f,
+            LeadEchoBeats = 0.75,
+            LeadEchoFeedback = 0.25f,
+            LeadEchoWet = 0.3f,
         });
         return AudioClip.Create("ingame_music", pcm, sampleRate);
     }
