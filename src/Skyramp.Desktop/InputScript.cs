@@ -2,6 +2,7 @@ using System.Globalization;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Input;
 using Skyramp.Engine.Platform;
+using Skyramp.Engine.Storage;
 
 namespace Skyramp.Desktop;
 
@@ -79,7 +80,7 @@ public sealed class InputScript
     public static bool TryLoad(string path, out InputScript? script, out string error)
     {
         script = null;
-        if (!BoundedTextFile.TryRead(path, MaxBytes, out var text, out var why))
+        if (!BoundedFile.TryReadText(path, MaxBytes, out var text, out var why))
         {
             error = $"--input-script '{path}': {why}";
             return false;

@@ -52,7 +52,10 @@ public sealed class HeadlessHost
         var ahead = _pacedGameSeconds - _wall.Elapsed.TotalSeconds;
         if (ahead > 0.001)
         {
+            // No window paces these frames, so while background work runs on real time the headless host waits for it here.
+#pragma warning disable RS0030
             Thread.Sleep(TimeSpan.FromSeconds(ahead));
+#pragma warning restore RS0030
         }
     }
 

@@ -225,7 +225,7 @@ public sealed class WindowHost : IDisposable
         EngineLoop.EndFrame();
         if (FirstFrameMilliseconds == 0 && shown.BuildIndex >= 0)
         {
-            FirstFrameMilliseconds = (DateTime.UtcNow - ProcessStart).TotalMilliseconds;
+            FirstFrameMilliseconds = (WallClock.UnshiftedUtcNow - ProcessStart).TotalMilliseconds;
             EngineLog.Info($"First frame of '{shown.Name}' shown {FirstFrameMilliseconds:0} ms after the process started.");
         }
         FramesRun++;

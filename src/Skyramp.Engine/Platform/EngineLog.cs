@@ -76,7 +76,7 @@ public static class EngineLog
             }
             if (_file is not null)
             {
-                WriteToFile($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {prefix}{shown}");
+                WriteToFile($"{WallClock.UnshiftedUtcNow.ToLocalTime():yyyy-MM-dd HH:mm:ss.fff} {prefix}{shown}");
             }
         }
         Written?.Invoke(level, line);

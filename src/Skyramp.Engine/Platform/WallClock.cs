@@ -19,7 +19,10 @@ public static class WallClock
     public static DateTime UtcNow => DateTime.SpecifyKind(UnshiftedUtcNow + Shift, DateTimeKind.Utc);
 
     /// <summary>The time without <see cref="Shift"/>: for records that must tell when something really happened (crash reports).</summary>
+    // The one reading of the system clock; everything else asks this type.
+#pragma warning disable RS0030
     public static DateTime UnshiftedUtcNow => DateTime.SpecifyKind(UtcSource?.Invoke() ?? DateTime.UtcNow, DateTimeKind.Utc);
+#pragma warning restore RS0030
 
     /// <summary>The local time of <see cref="UtcNow"/>.</summary>
     public static DateTime Now => UtcNow.ToLocalTime();

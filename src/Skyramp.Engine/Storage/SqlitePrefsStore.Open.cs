@@ -353,7 +353,7 @@ public sealed partial class SqlitePrefsStore
     /// <summary>Renames the file and its log files out of the way; the new name, or null if it can't be moved.</summary>
     private static string? SetAside(string path)
     {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stamp = WallClock.UnshiftedUtcNow.ToLocalTime().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = $"{path}.damaged-{stamp}";
         for (var n = 2; File.Exists(target) || File.Exists(target + "-wal"); n++)
         {

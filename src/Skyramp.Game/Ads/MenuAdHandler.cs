@@ -36,7 +36,7 @@ public sealed class MenuAdHandler : Behaviour, IMenuAdScreen
     public GameObject?[] FreeGameLabel = [];
 
     /// <summary>Random source of the close-button variant; tests put in a seeded one.</summary>
-    internal static Random Variants = new();
+    internal static Random Variants = Random.Shared;
 
     protected override void Awake()
     {

@@ -16,7 +16,7 @@ public sealed class LoadingManager : Behaviour
     public static int LoadingBGCount;
 
     /// <summary>Picks hints; seeded by tests.</summary>
-    public static Random HintRandom = new();
+    public static Random HintRandom = Random.Shared;
 
     public string DefaultScene = "Scn_Menu";
     public AsyncOperation? AsyncOp;

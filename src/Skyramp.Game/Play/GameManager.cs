@@ -27,7 +27,7 @@ public sealed class GameManager : Behaviour, IGameplayResume
     public bool _IsGrounded;
 
     /// <summary>Picks the sky; seeded by tests and the autopilot for repeatable runs.</summary>
-    public static Random SkyRandom = new();
+    public static Random SkyRandom = Random.Shared;
 
     /// <summary>How far below the failure zone a falling object is put to sleep instead of falling for ever.</summary>
     public const float FallSleepDepth = 150f;

@@ -12,7 +12,7 @@ public sealed class LevelCompleteCameraRotation : Behaviour
     public static int MyPos;
 
     /// <summary>Draws the anchor; seeded by tests and the autopilot for repeatable runs.</summary>
-    public static Random AnchorRandom = new();
+    public static Random AnchorRandom = Random.Shared;
 
     public bool _IsRccCameraRotate;
 

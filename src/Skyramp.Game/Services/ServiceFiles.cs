@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Skyramp.Engine.Platform;
+using Skyramp.Engine.Storage;
 
 namespace Skyramp.Game.Services;
 
@@ -15,6 +16,9 @@ public static class ServiceFiles
         WriteIndented = true,
         PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
     };
+
+    /// <summary>Largest file read back: far above anything the services write, so a bigger one is not theirs.</summary>
+    public const int MaxBytes = 4 << 20;
 
     /// <summary>The folder <paramref name="name"/> under the data folder, made when missing.</summary>
     public static string Folder(string name)
@@ -38,18 +42,19 @@ public static class ServiceFiles
         {
             return null;
         }
+        // Too big, not text, not a plain file or unreadable: set aside like bad JSON rather than lost to the next write.
+        if (!BoundedFile.TryReadText(path, MaxBytes, out var text, out var why))
+        {
+            SetAside(path, why);
+            return null;
+        }
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), Json) ?? throw new JsonException("empty document");
+            return JsonSerializer.Deserialize<T>(text, Json) ?? throw new JsonException("empty document");
         }
         catch (Exception e) when (e is JsonException or NotSupportedException)
         {
             SetAside(path, e.Message);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Error($"'{path}' can't be read ({e.Message}); starting from a fresh state");
             return null;
         }
     }

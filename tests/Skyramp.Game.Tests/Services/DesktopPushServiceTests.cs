@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using Skyramp.Engine.Platform;
 using Skyramp.Game.Services;
@@ -95,11 +96,33 @@ public sealed class DesktopPushServiceTests : ServicesTestBase
         Assert.Empty(NewService().Tray);
     }
 
-    [Fact]
-    public void A_damaged_queue_file_is_set_aside_and_the_service_starts_empty()
+    public static TheoryData<string> Damaged => new() { "not json", "not UTF-8", "too big", "a FIFO" };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_queue_file_is_set_aside_and_the_service_starts_empty(string damage)
     {
         var folder = ServiceFiles.Folder("push");
-        File.WriteAllText(Path.Combine(folder, "notifications.json"), "{ not json");
+        var queue = Path.Combine(folder, "notifications.json");
+        switch (damage)
+        {
+            case "not json":
+                File.WriteAllText(queue, "{ not json");
+                break;
+            case "not UTF-8":
+                File.WriteAllBytes(queue, [(byte)'{', 0xFF, 0xFE, (byte)'}']);
+                break;
+            case "too big":
+                File.WriteAllText(queue, "{\"notifications\":[]}" + new string(' ', ServiceFiles.MaxBytes));
+                break;
+            case "a FIFO":
+                // Opening a FIFO would wait for a writer that never comes.
+                using (var mk = Process.Start("mkfifo", queue))
+                {
+                    mk.WaitForExit();
+                }
+                break;
+        }
         var service = NewService();
         Assert.Empty(service.Pending);
         Assert.Single(Directory.GetFiles(folder, "notifications.json.damaged-*"));

@@ -3,6 +3,7 @@ using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Networking;
 using Skyramp.Engine.Platform;
+using Skyramp.Engine.Storage;
 
 namespace Skyramp.Game.Ads.Promotion;
 
@@ -121,28 +122,18 @@ public static class ImageCache
 
     private static Texture2D? Read(string? name)
     {
-        if (PathOf(name) is not { } path)
+        if (PathOf(name) is not { } path || !File.Exists(path))
         {
             return null;
         }
-        byte[] bytes;
-        try
+        if (!BoundedFile.TryReadBytes(path, (int)ImageDownload.MaxBytes, out var bytes, out var why))
         {
-            if (!File.Exists(path))
-            {
-                return null;
-            }
-            var info = new FileInfo(path);
-            if (info.Length == 0 || info.Length > ImageDownload.MaxBytes)
-            {
-                EngineLog.Warning($"Image cache: {name} has {info.Length} bytes; not shown");
-                return null;
-            }
-            bytes = File.ReadAllBytes(path);
+            EngineLog.Warning($"Image cache: {name} can't be read: {why}; not shown");
+            return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (bytes.Length == 0)
         {
-            EngineLog.Warning($"Image cache: {name} can't be read: {e.Message}");
+            EngineLog.Warning($"Image cache: {name} is empty; not shown");
             return null;
         }
         return ImageDecoder.Decode(bytes, name!);

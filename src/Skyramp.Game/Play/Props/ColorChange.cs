@@ -9,7 +9,7 @@ namespace Skyramp.Game.Play.Props;
 public sealed class ColorChange : Behaviour
 {
     public static ColorChange? myScript;
-    public static Random ColorRandom = new();
+    public static Random ColorRandom = Random.Shared;
 
     public bool Is_ColorChange = true;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
+using Skyramp.Engine.Storage;
 
 namespace Skyramp.Game.Services.Analytics;
 
@@ -13,6 +14,9 @@ public sealed class CrashReporter
 {
     public const int KeptLogLines = 60;
     public const string PendingFileName = "unreported-crash";
+
+    /// <summary>The marker holds one file name; anything longer is not ours.</summary>
+    private const int MaxMarkerBytes = 1024;
 
     private readonly object _gate = new();
     private readonly Queue<string> _recent = new();
@@ -118,7 +122,12 @@ public sealed class CrashReporter
             {
                 return null;
             }
-            var name = Path.GetFileName(File.ReadAllText(marker).Trim());
+            if (!BoundedFile.TryReadText(marker, MaxMarkerBytes, out var text, out var why))
+            {
+                EngineLog.Warning($"The crash-report marker can't be read: {why}");
+                return null;
+            }
+            var name = Path.GetFileName(text.Trim());
             File.Delete(marker);
             var path = Path.Combine(_logFolder, name);
             return name.StartsWith("crash-", StringComparison.Ordinal) && File.Exists(path) ? path : null;

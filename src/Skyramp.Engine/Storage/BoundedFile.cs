@@ -1,21 +1,45 @@
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace Skyramp.Desktop;
+namespace Skyramp.Engine.Storage;
 
 /// <summary>
-/// Reads a small text file given on the command line. Only regular files are opened: a FIFO would block the open until
-/// a writer comes, and a device such as /dev/zero never ends. Reading stops one byte past the limit.
+/// Reads a small file whole: one given on the command line, or one of ours in the data folder. Only regular files are
+/// opened: a FIFO would block the open until a writer comes, and a device such as /dev/zero never ends. Reading stops
+/// one byte past the limit. Failures come back as a short reason ("is larger than 4096 bytes"), never as an exception.
 /// </summary>
-public static class BoundedTextFile
+public static class BoundedFile
 {
     private const int FileTypeMask = 0xF000;
     private const int RegularFile = 0x8000;
     private const int Directory = 0x4000;
 
-    public static bool TryRead(string path, int maxBytes, out string text, out string error)
+    private static readonly UTF8Encoding Utf8 = new(true, true);
+
+    /// <summary>Reads UTF-8 text (a leading byte-order mark is dropped); text that isn't valid UTF-8 is refused.</summary>
+    public static bool TryReadText(string path, int maxBytes, out string text, out string error)
     {
         text = string.Empty;
+        if (!TryReadBytes(path, maxBytes, out var bytes, out error))
+        {
+            return false;
+        }
+        var start = bytes.AsSpan().StartsWith(Utf8.Preamble) ? Utf8.Preamble.Length : 0;
+        try
+        {
+            text = Utf8.GetString(bytes, start, bytes.Length - start);
+            return true;
+        }
+        catch (DecoderFallbackException)
+        {
+            error = "is not UTF-8 text";
+            return false;
+        }
+    }
+
+    public static bool TryReadBytes(string path, int maxBytes, out byte[] bytes, out string error)
+    {
+        bytes = [];
         error = string.Empty;
         if (string.IsNullOrWhiteSpace(path))
         {
@@ -51,13 +75,8 @@ public static class BoundedTextFile
                     return false;
                 }
             }
-            text = new UTF8Encoding(false, true).GetString(collected.GetBuffer(), 0, (int)collected.Length);
+            bytes = collected.ToArray();
             return true;
-        }
-        catch (DecoderFallbackException)
-        {
-            error = "is not UTF-8 text";
-            return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
