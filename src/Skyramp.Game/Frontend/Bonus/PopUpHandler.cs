@@ -1,11 +1,9 @@
-using System.Globalization;
 using MySystem;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.Storage;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
-using Skyramp.Game.Play;
 using Skyramp.Game.State;
 
 namespace Skyramp.Game.Frontend.Bonus;
@@ -137,19 +135,11 @@ public sealed class PopUpHandler : Behaviour, IWelcomeDoubleReward, IDoubleLevel
 
     public void BtnAct_2XLCRewardCollect() => BonusAds.RequestVideo(RewardVideoTypes.DoubleReward);
 
-    /// <summary>The doubling video of a level's reward was watched: the level's coins once more.</summary>
+    /// <summary>The doubling video of a level's reward was watched: the level's coins once more, and the offer closes.</summary>
     public void VideoSuccess2XLCReward()
     {
-        if (!StaticVariables.TryGetLevelScore(StaticVariables._iSelectedLevel, out var amount))
-        {
-            EngineLog.Warning($"Doubled level reward: level {StaticVariables._iSelectedLevel} has no reward");
-            amount = 0;
-        }
-        CoinMath.Credit(amount);
-        InGameUIHandler.Instance?.LevelDoubleReward();
+        MyAdsManager.PayLevelRewardAgain();
         PopUp2XLCReward_Out();
-        ToastMessage.showToast("Congratulations!\n2 X Reward " + amount.ToString(CultureInfo.InvariantCulture) + " " + BonusAds.RewardWord +
-            " Successfully Added!!");
     }
 
     public void PopUp2XDailyBonus_In()
