@@ -150,7 +150,10 @@ public static class FontLocator
         {
             Chains[key] = (chain, version);
             var summary = $"{code}{(bold ? " bold" : "")}: {string.Join(", ", chain.Faces.Select(f => Path.GetFileName(f.File)))}"
-                + (chain.Missing.Count > 0 ? "; no face has " + string.Join(" ", chain.Missing.Select(c => $"U+{c:X4}")) : "");
+                + (chain.Missing.Count > 0
+                    ? $"; no face has {chain.Missing.Count} characters: " + string.Join(" ", chain.Missing.Take(12).Select(c => $"U+{c:X4}"))
+                        + (chain.Missing.Count > 12 ? " ..." : "")
+                    : "");
             if (LoggedChains.Add(summary))
             {
                 if (chain.Faces.Count == 0)
