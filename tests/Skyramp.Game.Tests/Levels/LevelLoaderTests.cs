@@ -74,7 +74,17 @@ public class LevelLoaderTests
             return $"triggers[{i}].cameraAnchors";
         }
         ),
-        ["no save point from level 2 on"] = (2, d => { d["triggers"]![Tagged(d, "SavePoint")]!["tag"] = "Untagged"; return "triggers"; }
+        ["no save point from level 2 on"] = (2, d =>
+        {
+            foreach (var t in d["triggers"]!.AsArray())
+            {
+                if ((string?)t!["tag"] == "SavePoint")
+                {
+                    t["tag"] = "Untagged";
+                }
+            }
+            return "triggers";
+        }
         ),
         ["one waypoint"] = (2, d => { var p = d["path"]!.AsArray(); while (p.Count > 1) { p.RemoveAt(1); } return "path"; }
         ),
