@@ -24,15 +24,15 @@ import subprocess
 import sys
 
 BASE = "4494733"
-SKY_COUNT = 4
+SKY_COUNT = 8
 LEVELS = "src/Skyramp.Game/Content/levels"
 
-# Theme per level: sky look index (0 day, 1 evening, 2 night, 3 deep blue, 4 storm, 5 dawn snow, 6 desert) and the
+# Theme per level: sky look index (0 day, 1 evening, 2 morning, 3 deep blue, 4 storm, 5 dawn snow, 6 desert, 7 night) and the
 # road and kerb colours that go with it. Level 20 is the finale at night.
 THEMES = {
     "day":    {"sky": 0, "road": "#3A3D42", "kicker": "#E8C547"},
     "evening": {"sky": 1, "road": "#40383A", "kicker": "#FF9F43"},
-    "night":  {"sky": 2, "road": "#2B2F3A", "kicker": "#00E5FF"},
+    "night":  {"sky": 7, "road": "#2B2F3A", "kicker": "#00E5FF"},
     "blue":   {"sky": 3, "road": "#363B45", "kicker": "#E8C547"},
     "storm":  {"sky": 4, "road": "#30343A", "kicker": "#F2F2F2"},
     "dawn":   {"sky": 5, "road": "#4A4650", "kicker": "#FF7A9A"},

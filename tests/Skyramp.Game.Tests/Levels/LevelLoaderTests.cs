@@ -50,7 +50,7 @@ public class LevelLoaderTests
         ),
         ["short vector"] = (2, d => { d["pieces"]![0]!["position"] = new JsonArray(1, 2); return "pieces[0].position"; }
         ),
-        ["sky out of range"] = (2, d => { d["skyMaterial"] = 4; return "skyMaterial"; }
+        ["sky out of range"] = (2, d => { d["skyMaterial"] = LevelLoader.SkyMaterialCount; return "skyMaterial"; }
         ),
         ["no player start"] = (2, d => { d.AsObject().Remove("playerStart"); return "playerStart"; }
         ),
