@@ -4,7 +4,10 @@ using Skyramp.Engine.Rendering;
 
 namespace Skyramp.Game.Look;
 
-/// <summary>The four skies a level can get, each with its own colour and light: clear day, warm evening, pastel morning, deep blue.</summary>
+/// <summary>
+/// The skies a level can get, each with its own colour and light: clear day, warm evening, pastel morning, deep blue,
+/// storm, dawn over snow, desert canyon and night. The level file's `skyMaterial` is the index here.
+/// </summary>
 public static class SkyLooks
 {
     public static List<SkyLook> Make() => new()
@@ -52,6 +55,50 @@ public static class SkyLooks
             AmbientGround = Color.Hex("#4A5568"),
             Clouds = Color.Hex("#DCE8FF"),
             Land = Color.Hex("#C8D8F0"),
+        },
+        new SkyLook
+        {
+            Sky = new SkyboxMaterial(Color.Hex("#2A3038"), Color.Hex("#7C8690"), Color.Hex("#4A525C"), "sky-storm") { CloudCover = 0.9f, CloudColor = Color.Hex("#9AA2AC"), SunSize = 0.5f },
+            SunEuler = new Vector3(-48f, 70f, 0f),
+            SunColor = Color.Hex("#C8D0DC"),
+            SunIntensity = 0.7f,
+            Ambient = Color.Hex("#6C7684"),
+            AmbientGround = Color.Hex("#3A3E44"),
+            Clouds = Color.Hex("#8A929C"),
+            Land = Color.Hex("#7A8490"),
+        },
+        new SkyLook
+        {
+            Sky = new SkyboxMaterial(Color.Hex("#3B4E9A"), Color.Hex("#FFC2A0"), Color.Hex("#E8A0B0"), "sky-dawn") { CloudCover = 0.2f, CloudColor = Color.Hex("#FFE0D0"), SunSize = 1.8f },
+            SunEuler = new Vector3(-6f, 90f, 0f),
+            SunColor = Color.Hex("#FFC090"),
+            SunIntensity = 1.0f,
+            Ambient = Color.Hex("#A8B4E0"),
+            AmbientGround = Color.Hex("#8890B0"),
+            Clouds = Color.Hex("#F4E8F4"),
+            Land = Color.Hex("#FFFFFF"),
+        },
+        new SkyLook
+        {
+            Sky = new SkyboxMaterial(Color.Hex("#3E8ED0"), Color.Hex("#F2C88A"), Color.Hex("#D89A5A"), "sky-desert") { CloudCover = 0.1f, CloudColor = Color.Hex("#FFF0DA"), SunSize = 1.1f },
+            SunEuler = new Vector3(-40f, 210f, 0f),
+            SunColor = Color.Hex("#FFE2B0"),
+            SunIntensity = 1.3f,
+            Ambient = Color.Hex("#C8A888"),
+            AmbientGround = Color.Hex("#8A5A3A"),
+            Clouds = Color.Hex("#F0C89A"),
+            Land = Color.Hex("#E09A60"),
+        },
+        new SkyLook
+        {
+            Sky = new SkyboxMaterial(Color.Hex("#050A1C"), Color.Hex("#1C2A50"), Color.Hex("#0C1430"), "sky-night") { CloudCover = 0.15f, CloudColor = Color.Hex("#3A4670"), SunSize = 0.6f },
+            SunEuler = new Vector3(-35f, -120f, 0f),
+            SunColor = Color.Hex("#9CB4FF"),
+            SunIntensity = 0.55f,
+            Ambient = Color.Hex("#4A5A88"),
+            AmbientGround = Color.Hex("#1A2038"),
+            Clouds = Color.Hex("#3C4870"),
+            Land = Color.Hex("#4A5680"),
         },
     };
 }

@@ -64,21 +64,9 @@ public sealed class CollisionHandler : Behaviour
                 InGameUIHandler.Instance?.Invoke("LC", 1f);
             }
         }
-        if (name == "LF_Trigger" && gm.CurrentGameState == GameState.GamePlay)
+        if (name == "LF_Trigger")
         {
-            if (_IsSavePointTouched && MyAdsManager.myScript is not null && MyAdsManager.IsVideoAdsReady())
-            {
-                gm.CurrentGameState = GameState.Revive;
-                Freeze(gm);
-                InGameUIHandler.Instance?.Invoke(nameof(InGameUIHandler.ReviveEnable), 1f);
-                InGameUIHandler.Instance?.VehicleSoundOff();
-            }
-            else
-            {
-                InGameUIHandler.Instance?.Invoke("LF", 0.2f);
-                gm.CurrentGameState = GameState.LevelFaild;
-                Freeze(gm);
-            }
+            FallOut(gm);
         }
         if (tag.Contains("SavePoint", StringComparison.Ordinal))
         {
@@ -127,6 +115,71 @@ public sealed class CollisionHandler : Behaviour
         {
             level.StopParticleOff();
             level._StartParticleIsActive = false;
+        }
+    }
+
+    /// <summary>
+    /// A car off the course with nothing under it is lost: rather than let it tumble for seconds to the failure zone far
+    /// below, the attempt ends as if it had entered the zone once it has had no course under it for a while and falls
+    /// faster than any jump of the courses comes down (a car rolling off an edge gets there in about 1.3 s).
+    /// </summary>
+    public const float FreeFallSeconds = 0.8f;
+
+    /// <summary>Downward speed (m/s) no jump reaches before it lands: the big-air flights land at about 9.</summary>
+    public const float FreeFallSpeed = 13f;
+
+    /// <summary>How far down the probe looks for the course (anything lower is the failure zone's business).</summary>
+    private const float FreeFallProbe = 400f;
+
+    private float _noCourseBelow;
+    private Rigidbody? _body;
+
+    protected override void FixedUpdate()
+    {
+        var gm = GameManager.Instance;
+        if (gm is null || gm.CurrentGameState != GameState.GamePlay)
+        {
+            _noCourseBelow = 0f;
+            return;
+        }
+        _body ??= GetComponent<Rigidbody>();
+        if (_body is null || _body.IsKinematic)
+        {
+            _noCourseBelow = 0f;
+            return;
+        }
+        if (Physics.Raycast(Transform.Position, -Vector3.UnitY, out _, FreeFallProbe, includeTriggers: false, ignore: _body))
+        {
+            _noCourseBelow = 0f;
+            return;
+        }
+        _noCourseBelow += Time.FixedDeltaTime;
+        if (_noCourseBelow >= FreeFallSeconds && _body.Velocity.Y <= -FreeFallSpeed)
+        {
+            _noCourseBelow = 0f;
+            FallOut(gm);
+        }
+    }
+
+    /// <summary>The failure zone's rule: a revive offer after a save point when a video is ready, else the attempt fails.</summary>
+    private void FallOut(GameManager gm)
+    {
+        if (gm.CurrentGameState != GameState.GamePlay)
+        {
+            return;
+        }
+        if (_IsSavePointTouched && MyAdsManager.myScript is not null && MyAdsManager.IsVideoAdsReady())
+        {
+            gm.CurrentGameState = GameState.Revive;
+            Freeze(gm);
+            InGameUIHandler.Instance?.Invoke(nameof(InGameUIHandler.ReviveEnable), 1f);
+            InGameUIHandler.Instance?.VehicleSoundOff();
+        }
+        else
+        {
+            InGameUIHandler.Instance?.Invoke("LF", 0.2f);
+            gm.CurrentGameState = GameState.LevelFaild;
+            Freeze(gm);
         }
     }
 

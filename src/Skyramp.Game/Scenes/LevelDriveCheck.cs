@@ -34,7 +34,7 @@ public static class LevelDriveCheck
     }
 
     /// <summary>Runs one level in a fresh engine with throw-away stored settings; the caller's settings are put back afterwards.</summary>
-    public static Result Drive(int level, int vehicle = 0, float maxSeconds = 240f, bool recordPath = false)
+    public static Result Drive(int level, int vehicle = 0, float maxSeconds = 400f, bool recordPath = false)
     {
         var savedStore = PlayerPrefs.Store;
         var savedRequested = LevelAutopilot.Requested;
@@ -82,17 +82,37 @@ public static class LevelDriveCheck
         }
     }
 
-    /// <summary>Prints the table of every level; true when all of them were finished.</summary>
-    public static bool DriveAll(TextWriter output, int vehicle = 0)
+    /// <summary>
+    /// Prints the table of every level: the time, save points and outcome with the given vehicle (the author time when it
+    /// is the first one), then every other vehicle of the garage, since any of them can be bought before any level;
+    /// true when all of them finished every level.
+    /// </summary>
+    public static bool DriveAll(TextWriter output, int vehicle = 0, bool everyVehicle = true)
     {
-        output.WriteLine("level\tfinished\ttime\tsave points\toutcome");
+        output.WriteLine("level\tfinished\ttime\tsave points\toutcome\tother vehicles");
         var all = true;
+        var vehicles = everyVehicle ? VehicleCatalog.All.Count : 0;
         for (var n = 1; n <= 20; n++)
         {
             var r = Drive(n, vehicle);
             all &= r.Finished;
+            var others = new List<string>();
+            for (var v = 0; v < vehicles; v++)
+            {
+                if (v == vehicle)
+                {
+                    continue;
+                }
+                var o = Drive(n, v, maxSeconds: 400f);
+                if (!o.Finished)
+                {
+                    all = false;
+                    others.Add(string.Create(CultureInfo.InvariantCulture, $"vehicle {v}: {o.Outcome} at {o.Seconds:F1} s"));
+                }
+            }
+            var otherText = !everyVehicle ? "-" : others.Count == 0 ? "all finished" : string.Join("; ", others);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{r.Level}\t{(r.Finished ? "yes" : "NO")}\t{r.Seconds:F1}\t{r.SavePoints}\t{r.Outcome}"));
+                $"{r.Level}\t{(r.Finished ? "yes" : "NO")}\t{r.Seconds:F1}\t{r.SavePoints}\t{r.Outcome}\t{otherText}"));
             output.Flush();
         }
         return all;

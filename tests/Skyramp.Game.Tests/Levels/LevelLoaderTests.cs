@@ -50,7 +50,7 @@ public class LevelLoaderTests
         ),
         ["short vector"] = (2, d => { d["pieces"]![0]!["position"] = new JsonArray(1, 2); return "pieces[0].position"; }
         ),
-        ["sky out of range"] = (2, d => { d["skyMaterial"] = 4; return "skyMaterial"; }
+        ["sky out of range"] = (2, d => { d["skyMaterial"] = LevelLoader.SkyMaterialCount; return "skyMaterial"; }
         ),
         ["no player start"] = (2, d => { d.AsObject().Remove("playerStart"); return "playerStart"; }
         ),
@@ -74,7 +74,17 @@ public class LevelLoaderTests
             return $"triggers[{i}].cameraAnchors";
         }
         ),
-        ["no save point from level 2 on"] = (2, d => { d["triggers"]![Tagged(d, "SavePoint")]!["tag"] = "Untagged"; return "triggers"; }
+        ["no save point from level 2 on"] = (2, d =>
+        {
+            foreach (var t in d["triggers"]!.AsArray())
+            {
+                if ((string?)t!["tag"] == "SavePoint")
+                {
+                    t["tag"] = "Untagged";
+                }
+            }
+            return "triggers";
+        }
         ),
         ["one waypoint"] = (2, d => { var p = d["path"]!.AsArray(); while (p.Count > 1) { p.RemoveAt(1); } return "path"; }
         ),

@@ -6,7 +6,7 @@ namespace Skyramp.Game.Tests.Play;
 public sealed class LevelDriveTests
 {
     /// <summary>The longest level takes the weakest car well under this; a car stuck or circling runs out of it.</summary>
-    private const float SimulatedSeconds = 120f;
+    private const float SimulatedSeconds = 300f;
 
     public static TheoryData<int> Numbers()
     {

@@ -1,5 +1,6 @@
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
+using Skyramp.Engine.Rendering;
 using Skyramp.Game.Play;
 using Skyramp.Game.Play.Levels;
 
@@ -17,6 +18,19 @@ public sealed class LevelContent : Behaviour
     public bool Built { get; private set; }
 
     protected override void Awake() => EnsureBuilt();
+
+    /// <summary>
+    /// Each course has its own theme: the sky the level controller drew when the scene started gives way to the one the
+    /// level file names, and the scenery's light follows it.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        var skies = GameManager.Instance?.ListOfMaterials;
+        if (Level is not null && skies is not null && Level.SkyMaterial >= 0 && Level.SkyMaterial < skies.Count)
+        {
+            RenderSettings.SkyMaterial = skies[Level.SkyMaterial];
+        }
+    }
 
     /// <summary>Builds the content now if it isn't yet (tools that look into a level before it is played).</summary>
     public void EnsureBuilt()
