@@ -55,7 +55,7 @@ public sealed class LanguangeController : Behaviour
             // A language no installed face draws would show a blank name: say which one it is and that its font is missing.
             var code = list[_index].LangaugeCode;
             Text_CountryName.Content = LocalizationManager.Instance.LacksFont(code)
-                ? FontNeeds.For(code).EnglishName + " (" + (LocalizationManager.Instance.GetLocalizedTextForTag("settings_font_missing") ?? "no font") + ")"
+                ? FontNeeds.For(code).EnglishName + " (" + LocalizedLabels.TextOr("settings_font_missing", "no font") + ")"
                 : list[_index].LanguageName;
         }
     }

@@ -71,7 +71,8 @@ public sealed class LevelSelectionHandler : Behaviour
             LockIcons.Add(button.GetChild(4).GameObject);
             UnlockIcons.Add(button.GetChild(3).GameObject);
             Rewards.Add(button.GetChild(8).GameObject);
-            SetText(button.GetChild(2).GameObject, "LEVEL" + (i + 1).ToString(CultureInfo.InvariantCulture));
+            SetText(button.GetChild(2).GameObject, LocalizedLabels.TextOr("levels_level", "LEVEL{n}")
+                .Replace("{n}", (i + 1).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
             if (i < StaticVariables.EachLevelScore.Length)
             {
                 SetText(button.GetChild(8).GameObject, StaticVariables.EachLevelScore[i].ToString(CultureInfo.InvariantCulture));

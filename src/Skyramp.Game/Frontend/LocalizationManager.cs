@@ -4,6 +4,7 @@ using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.Storage;
 using Skyramp.Engine.UI;
+using Skyramp.Game.Look;
 using Skyramp.Game.State;
 
 namespace Skyramp.Game.Frontend;
@@ -198,6 +199,7 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
     {
         xEleRoot = root;
         _byTag.Clear();
+        ShownText.Use(GetLocalizedTextForTag);
         if (root is null)
         {
             return;

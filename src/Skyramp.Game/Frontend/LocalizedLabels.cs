@@ -44,6 +44,13 @@ public static class LocalizedLabels
         return t;
     }
 
+    /// <summary>The translation of <paramref name="tag"/>, or <paramref name="english"/> when the table has none.</summary>
+    public static string TextOr(string tag, string english)
+    {
+        var text = LocalizationManager.Instance.GetLocalizedTextForTag(tag);
+        return string.IsNullOrWhiteSpace(text) ? english : text;
+    }
+
     /// <summary>The translations of tags "PREFIX1", "PREFIX2", ... when the table has every one of them; else the English texts.</summary>
     public static string[] ListOr(string prefix, string[] english)
     {

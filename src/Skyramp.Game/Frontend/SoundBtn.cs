@@ -39,6 +39,22 @@ public sealed class SoundBtn : Behaviour
         CheckSound();
     }
 
+    // The label is translated, so it follows a language chosen while the settings page shows.
+    protected override void OnEnable() => LocalizationManager.OnLanguageChangedEvent += OnLanguageChanged;
+
+    protected override void OnDisable() => LocalizationManager.OnLanguageChangedEvent -= OnLanguageChanged;
+
+    private void OnLanguageChanged(string code)
+    {
+        if (IsActiveAndEnabled && Exists(Text_Sound))
+        {
+            Text_Sound!.Content = Label(Is_Sound == "Off");
+        }
+    }
+
+    private static string Label(bool off) =>
+        off ? LocalizedLabels.TextOr("settings_sound_off", "Sound Off") : LocalizedLabels.TextOr("settings_sound_on", "Sound On");
+
     public void SoundBtnAct()
     {
         Is_Sound = Is_Sound == "On" ? "Off" : "On";
@@ -58,7 +74,7 @@ public sealed class SoundBtn : Behaviour
             }
             if (Exists(Text_Sound))
             {
-                Text_Sound!.Content = "Sound Off";
+                Text_Sound!.Content = Label(true);
                 Text_Sound.Color = Text_Sound.Color.WithAlpha(0.7f);
                 SetEnabled(ImgSound_On, false);
                 SetEnabled(ImgSound_Off, true);
@@ -69,7 +85,7 @@ public sealed class SoundBtn : Behaviour
         {
             if (Exists(Text_Sound))
             {
-                Text_Sound!.Content = "Sound On";
+                Text_Sound!.Content = Label(false);
                 Text_Sound.Color = Text_Sound.Color.WithAlpha(1f);
                 SetEnabled(ImgSound_On, true);
                 SetEnabled(ImgSound_Off, false);

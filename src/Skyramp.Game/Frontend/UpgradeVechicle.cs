@@ -235,7 +235,8 @@ public sealed class UpgradeVechicle : Behaviour, IVehicleVideoUnlock
     {
         if (Btn_BuyCarVideo is not null && FirstChildText(Btn_BuyCarVideo) is { } label)
         {
-            label.Content = "WATCH " + count.ToString(CultureInfo.InvariantCulture) + " VIDEO(S) TO UNLOCK THE CAR";
+            label.Content = LocalizedLabels.TextOr("garage_video_unlock", "WATCH {n} VIDEO(S) TO UNLOCK THE CAR")
+                .Replace("{n}", count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         }
     }
 

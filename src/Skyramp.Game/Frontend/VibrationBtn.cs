@@ -35,6 +35,23 @@ public sealed class VibrationBtn : Behaviour
         CheckVibration();
     }
 
+    // The label is translated, so it follows a language chosen while the settings page shows.
+    protected override void OnEnable() => LocalizationManager.OnLanguageChangedEvent += OnLanguageChanged;
+
+    protected override void OnDisable() => LocalizationManager.OnLanguageChangedEvent -= OnLanguageChanged;
+
+    private void OnLanguageChanged(string code)
+    {
+        if (IsActiveAndEnabled && Exists(Text_Vibration))
+        {
+            Text_Vibration!.Content = Label(Is_Vibration == "Off");
+        }
+    }
+
+    private static string Label(bool off) => off
+        ? LocalizedLabels.TextOr("settings_vibration_off", "Vibration Off")
+        : LocalizedLabels.TextOr("settings_vibration_on", "Vibration On");
+
     public void VibrationBtnAct()
     {
         Is_Vibration = Is_Vibration == "On" ? "Off" : "On";
@@ -53,7 +70,7 @@ public sealed class VibrationBtn : Behaviour
         }
         if (Exists(Text_Vibration))
         {
-            Text_Vibration!.Content = off ? "Vibration Off" : "Vibration On";
+            Text_Vibration!.Content = Label(off);
         }
     }
 }

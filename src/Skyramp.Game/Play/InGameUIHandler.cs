@@ -70,7 +70,8 @@ public sealed class InGameUIHandler : Behaviour, ILevelDoubleReward
         Help?.SetActive(StaticVariables._iHelp == 0);
         if (LevelLabel is not null)
         {
-            LevelLabel.Content = "LEVEL " + StaticVariables._iSelectedLevel.ToString(CultureInfo.InvariantCulture);
+            LevelLabel.Content = LocalizedLabels.TextOr("hud_level_badge", "LEVEL {n}")
+                .Replace("{n}", StaticVariables._iSelectedLevel.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         }
         HoldForHelp();
         MyAdsManager.myScript?.Call_Interistial(GameStates.InGame, 0f, 0);

@@ -6,6 +6,7 @@ public static class HudLabels
     public static readonly IReadOnlyDictionary<string, string> Tags = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["OurCanvas/BtnControls/Text"] = "hud_controls",
+        ["OurCanvas/Speedometer/Unit"] = "unit_kmh",
         ["Pause/Card/TitleBand/Title"] = "hud_paused",
         ["Pause/Card/BtnResume/Text"] = "hud_resume",
         ["Pause/Card/BtnRetry/Text"] = "hud_retry",

@@ -1,5 +1,6 @@
 using Skyramp.Engine.Core;
 using Skyramp.Engine.UI;
+using Skyramp.Game.Look;
 
 namespace Skyramp.Game.Services;
 
@@ -21,7 +22,7 @@ public sealed class SignInTextHandler : Behaviour
         {
             return;
         }
-        var wanted = manager!.Authenticated ? SignOutText : SignInText;
+        var wanted = manager!.Authenticated ? ShownText.Get("settings_sign_out", SignOutText) : ShownText.Get("settings_sign_in", SignInText);
         if (Text_SignIn!.Content != wanted)
         {
             Text_SignIn.Content = wanted;

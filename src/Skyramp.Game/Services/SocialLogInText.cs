@@ -1,5 +1,6 @@
 using Skyramp.Engine.Core;
 using Skyramp.Engine.UI;
+using Skyramp.Game.Look;
 using Skyramp.Game.Services.Social;
 
 namespace Skyramp.Game.Services;
@@ -20,7 +21,7 @@ public sealed class SocialLogInText : Behaviour
         {
             return;
         }
-        var wanted = SocialSdk.Current.IsLoggedIn ? LogOutText : LogInText;
+        var wanted = SocialSdk.Current.IsLoggedIn ? ShownText.Get("settings_social_log_out", LogOutText) : ShownText.Get("settings_social_log_in", LogInText);
         if (Label!.Content != wanted)
         {
             Label.Content = wanted;

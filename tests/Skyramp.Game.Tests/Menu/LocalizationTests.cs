@@ -93,6 +93,28 @@ public sealed class LocalizationTests : MenuTestBase
         }
     }
 
+    // Tags that code looks up by name (toggle states, account buttons, numbered captions) rather than through a label.
+    [Theory]
+    [InlineData("settings_sound_on", false)]
+    [InlineData("settings_sound_off", false)]
+    [InlineData("settings_vibration_on", false)]
+    [InlineData("settings_vibration_off", false)]
+    [InlineData("settings_social_log_out", false)]
+    [InlineData("settings_sign_out", false)]
+    [InlineData("settings_font_missing", false)]
+    [InlineData("ad_install", false)]
+    [InlineData("garage_video_unlock", true)]
+    [InlineData("levels_level", true)]
+    [InlineData("hud_level_badge", true)]
+    public void Tags_looked_up_by_code_are_in_every_file_and_keep_their_number(string tag, bool numbered)
+    {
+        foreach (var code in Codes)
+        {
+            Assert.True(Tags(code).TryGetValue(tag, out var text), $"strings-{code} lacks {tag}");
+            Assert.Equal(numbered, text.Contains("{n}", StringComparison.Ordinal));
+        }
+    }
+
     [Fact]
     public void Every_tag_on_the_menu_and_the_gameplay_panels_is_in_the_English_file()
     {

@@ -125,8 +125,9 @@ public static class GaragePageBuilder
         if (unit.Length > 0)
         {
             // Value and unit start where the title does, the unit just after a three-digit value.
-            UiFactory.CreateText(row.Transform, "Unit", unit, 24, new Vector2(110f, 40f), TextAnchor.MiddleLeft, new Color(1f, 1f, 1f, 0.7f),
+            var unitText = UiFactory.CreateText(row.Transform, "Unit", unit, 24, new Vector2(110f, 40f), TextAnchor.MiddleLeft, new Color(1f, 1f, 1f, 0.7f),
                 new Vector2(15f, -20f));
+            MenuUi.Localize(unitText, "unit_kmh");
         }
         return value;
     }

@@ -161,6 +161,7 @@ public static class LevelSelectionPageBuilder
             TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.75f), new Vector2(0f, -80f));
         courseName.BestFit = true;
         courseName.MinFontSize = 14;
+        MenuUi.Localize(courseName, "course_" + number.ToString(CultureInfo.InvariantCulture));
         var pill = UiFactory.CreateImage(bt, "RewardPill", new Vector2(170f, 46f), UiArt.Ink.WithAlpha(0.8f), UiArt.Rounded, new Vector2(0f, -130f));
         pill.Type = ImageType.Sliced;
         pill.RaycastTarget = false;

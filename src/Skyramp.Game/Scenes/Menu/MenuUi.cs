@@ -28,6 +28,19 @@ public static class MenuUi
 
     public static void Localize(Text text, string tag) => text.GameObject.AddComponent<LocalizedText>().txtTag = tag;
 
+    /// <summary>Translates the label of a built button or card; the label shrinks to fit a longer translation.</summary>
+    public static void LocalizeLabel(Component owner, string tag)
+    {
+        var text = owner as Text ?? owner.GetComponentInChildren<Text>(true);
+        if (text is null)
+        {
+            return;
+        }
+        text.BestFit = true;
+        text.MinFontSize = Math.Max(10, text.FontSize / 2);
+        Localize(text, tag);
+    }
+
     /// <summary>A pill button with a translated label.</summary>
     public static Button Pill(Transform parent, string name, string tag, string english, Vector2 position, Color color, Action onClick,
         float width = 260f, float height = 76f, int fontSize = 32)

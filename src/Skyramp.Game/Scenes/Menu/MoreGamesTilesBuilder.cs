@@ -37,6 +37,7 @@ public static class MoreGamesTilesBuilder
                 TextAnchor.MiddleCenter, UiArt.Accent, new Vector2(0f, top - 28f));
             title.Bold = true;
             title.BestFit = true;
+            MenuUi.Localize(title, "more_games");
         }
         var objs = new GameObject?[tiles];
         var x0 = -(tiles - 1) * (tileSize + gap) / 2f;

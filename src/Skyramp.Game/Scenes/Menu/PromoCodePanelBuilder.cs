@@ -49,6 +49,7 @@ public static class PromoCodePanelBuilder
             PopUpLook.In(backdrop, card);
             field.ActivateInputField();
         }, 300f);
+        MenuUi.LocalizeLabel(open, "settings_promo_code");
         // Fills its slot, the size and lettering of the buttons beside it, rather than spilling over its neighbour.
         open.GetComponent<RectTransform>()!.Stretch();
         if (open.GetComponentInChildren<Text>(true) is { } label)

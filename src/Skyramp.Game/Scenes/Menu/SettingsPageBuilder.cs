@@ -62,6 +62,8 @@ public static class SettingsPageBuilder
         social.GetComponent<RectTransform>()!.SizeDelta = new Vector2(300f, 44f);
         social.GetComponentInChildren<Text>(true)!.FontSize = 24;
         social.GameObject.AddComponent<SocialLogInText>();
+        // Translated even while no social SDK drives the label; the handler then swaps in the logged-in text.
+        MenuUi.LocalizeLabel(social, "settings_social_log_in");
 
         LanguageChooser(c, new Vector2(290f, 125f));
         KeyList(c, new Vector2(0f, -108f));
@@ -74,6 +76,7 @@ public static class SettingsPageBuilder
         signIn.GetComponentInChildren<Text>(true)!.FontSize = 26;
         signIn.GameObject.AddComponent<ButtonClickEffect>();
         signIn.GameObject.AddComponent<SignInTextHandler>().Text_SignIn = signIn.GetComponentInChildren<Text>(true);
+        MenuUi.LocalizeLabel(signIn, "settings_sign_in");
         MenuUi.Pill(c, "Btn_Leaderboard", "settings_leaderboard", "LEADERBOARD", new Vector2(-135f, -205f), UiArt.Blue, () => ads?.BtnAct_LB(), 250f, 68f, 26);
         MenuUi.Pill(c, "Btn_Achievements", "settings_achievements", "ACHIEVEMENTS", new Vector2(135f, -205f), UiArt.Blue, () => ads?.BtnAct_Ach(), 250f, 68f, 26);
         promoSlot = UiFactory.CreateElement(c, "PromoCodeSlot", new Vector2(250f, 68f), new Vector2(405f, -205f));

@@ -72,7 +72,7 @@ public sealed partial class HouseAdPlayer
             TextAnchor.MiddleCenter, Color.White.WithAlpha(0.75f), new Vector2(x, -4f));
         var tagline = UiFactory.CreateText(root, "Tagline", _game.Tagline, 26, new Vector2(420f, 96f), TextAnchor.MiddleCenter, Color.White, new Vector2(x, -70f));
         tagline.Wrap = true;
-        UiKit.PillButton(root, "Btn_AdInstall", "INSTALL", new Vector2(x, -180f), UiArt.Good, Install, 340f);
+        UiKit.PillButton(root, "Btn_AdInstall", ShownText.Get("ad_install", "INSTALL"), new Vector2(x, -180f), UiArt.Good, Install, 340f);
         UiFactory.CreateText(root, "Footer", "More games from Skyramp Games, the makers of Skyramp Stunts", 22, new Vector2(1100f, 40f),
             TextAnchor.MiddleCenter, Color.White.WithAlpha(0.6f), new Vector2(0f, -318f));
     }
@@ -101,7 +101,7 @@ public sealed partial class HouseAdPlayer
             new Vector2(-28f, 18f));
         name.Bold = true;
         RatingRow(card.Transform, _game.Rating, 22f, new Vector2(-78f, -22f), false);
-        var install = UiKit.PillButton(card.Transform, "Btn_AdInstall", "INSTALL", new Vector2(188f, 0f), UiArt.Good, Install, 150f);
+        var install = UiKit.PillButton(card.Transform, "Btn_AdInstall", ShownText.Get("ad_install", "INSTALL"), new Vector2(188f, 0f), UiArt.Good, Install, 150f);
         install.GetComponentInChildren<Text>()!.FontSize = 26;
 
         var track = UiFactory.CreateImage(root, "ProgressTrack", new Vector2(0f, 8f), new Color(1f, 1f, 1f, 0.25f));

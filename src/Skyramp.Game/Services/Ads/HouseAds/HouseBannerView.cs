@@ -153,7 +153,7 @@ public sealed class HouseBannerView : IBannerView
             UiArt.RoundedSmall, new Vector2(w / 2f - 8f - MathF.Min(84f, w * 0.26f) / 2f, 0f));
         install.Type = ImageType.Sliced;
         install.RaycastTarget = false;
-        var label = UiFactory.CreateText(install.Transform, "Text", "INSTALL", (int)MathF.Min(14f, h * 0.3f), install.RectTransform.SizeDelta,
+        var label = UiFactory.CreateText(install.Transform, "Text", ShownText.Get("ad_install", "INSTALL"), (int)MathF.Min(14f, h * 0.3f), install.RectTransform.SizeDelta,
             TextAnchor.MiddleCenter, Color.White);
         label.Bold = true;
         var textLeft = -w / 2f + 8f + iconSize + 6f;
@@ -182,7 +182,7 @@ public sealed class HouseBannerView : IBannerView
         var install = UiFactory.CreateImage(banner, "Install", new Vector2(w * 0.6f, 32f), UiArt.Good, UiArt.RoundedSmall, new Vector2(0f, -h / 2f + 26f));
         install.Type = ImageType.Sliced;
         install.RaycastTarget = false;
-        var label = UiFactory.CreateText(install.Transform, "Text", "INSTALL", 15, new Vector2(w * 0.6f, 32f), TextAnchor.MiddleCenter, Color.White);
+        var label = UiFactory.CreateText(install.Transform, "Text", ShownText.Get("ad_install", "INSTALL"), 15, new Vector2(w * 0.6f, 32f), TextAnchor.MiddleCenter, Color.White);
         label.Bold = true;
     }
 }
