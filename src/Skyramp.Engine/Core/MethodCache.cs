@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Skyramp.Engine.Core;
 
 namespace Skyramp.Engine.Core;
 
@@ -7,6 +8,7 @@ namespace Skyramp.Engine.Core;
 internal static class MethodCache
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    [KeptAcrossResets("the methods a type has never change")]
     private static readonly ConcurrentDictionary<(Type, string), Found[]> Cache = new();
     private static readonly object?[] NoArgs = Array.Empty<object?>();
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 
 namespace Skyramp.Engine.UI;
@@ -9,8 +10,17 @@ namespace Skyramp.Engine.UI;
 /// </summary>
 public static class FontLocator
 {
+    [KeptAcrossResets("the fonts installed don't change while the game runs, and each query starts a process")]
     private static readonly Dictionary<(string Language, bool Bold), string?> Cache = new();
     private static string _language = "en";
+
+    static FontLocator() => EngineLoop.AfterReset += static () =>
+    {
+        _language = "en";
+        Runner = null;
+        Command = "fc-match";
+        TimeoutMilliseconds = 3000;
+    };
 
     /// <summary>Language code of the interface ("en", "ru", "ja"...); the painter loads the font that covers it.</summary>
     public static string Language

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Skyramp.Engine.Platform;
+using Skyramp.Engine.Core;
 
 namespace Skyramp.Game.Services;
 
@@ -10,6 +11,7 @@ namespace Skyramp.Game.Services;
 /// </summary>
 public static class ServiceFiles
 {
+    [KeptAcrossResets("fixed options; their type information fills in on first use")]
     public static readonly JsonSerializerOptions Json = new()
     {
         WriteIndented = true,

@@ -2,12 +2,14 @@ using System.Numerics;
 using Skyramp.Engine.Assets;
 using Skyramp.Engine.Rendering;
 using Skyramp.Game.Scenes.Vehicles;
+using Skyramp.Engine.Core;
 
 namespace Skyramp.Game.Scenes.Levels;
 
 /// <summary>The scenery around every course, made in code: the cloud sea's texture per sky, and the ring of far islands and peaks.</summary>
 public static class SceneryArt
 {
+    [KeptAcrossResets("painted once per sky for the process and never changed")]
     private static readonly Dictionary<SkyLook, Texture2D> Clouds = new();
 
     /// <summary>Tileable puffs of cloud in the look's tint over gaps of the sky's lower colour.</summary>
