@@ -301,6 +301,7 @@ public static class EventSystem
         _pointerClick = null;
         _pressing = false;
         _hasLastPosition = false;
+        _lastPosition = Vector2.Zero;
         _selected = null;
         Hovered = null;
         Enabled = true;

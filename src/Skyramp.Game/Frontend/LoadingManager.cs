@@ -19,6 +19,14 @@ public sealed class LoadingManager : Behaviour
     /// <summary>Picks hints; seeded by tests.</summary>
     public static Random HintRandom = new();
 
+    static LoadingManager() => EngineLoop.AfterReset += static () =>
+    {
+        SceneName = string.Empty;
+        myScript = null;
+        LoadingBGCount = 0;
+        HintRandom = new Random();
+    };
+
     public string DefaultScene = "Scn_Menu";
     public AsyncOperation? AsyncOp;
     public bool Is_ReadyToLoad;

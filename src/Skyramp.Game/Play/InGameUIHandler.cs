@@ -17,6 +17,8 @@ public sealed class InGameUIHandler : Behaviour
 {
     public static InGameUIHandler? Instance;
 
+    static InGameUIHandler() => EngineLoop.AfterReset += static () => Instance = null;
+
     public GameObject? OurCanvas;
     public GameObject? RccCanvas;
     public GameObject? LevelComplete;

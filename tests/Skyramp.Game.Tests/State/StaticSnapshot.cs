@@ -50,7 +50,7 @@ internal sealed class StaticSnapshot
     }
 
     /// <summary>Every type with statics of its own: closed forms of our generic types are found where they are used as a base.</summary>
-    private static IEnumerable<Type> TypesOf(Assembly assembly)
+    public static IEnumerable<Type> TypesOf(Assembly assembly)
     {
         var types = assembly.GetTypes().Where(t => !IsCompilerGenerated(t)).ToList();
         var closed = types.SelectMany(BaseTypes)

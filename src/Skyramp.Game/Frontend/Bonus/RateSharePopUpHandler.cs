@@ -13,6 +13,8 @@ public sealed class RateSharePopUpHandler : Behaviour
 {
     private static RateSharePopUpHandler? _myScript;
 
+    static RateSharePopUpHandler() => EngineLoop.AfterReset += static () => _myScript = null;
+
     public static RateSharePopUpHandler? myScript
     {
         get

@@ -11,6 +11,12 @@ public sealed class ColorChange : Behaviour
     public static ColorChange? myScript;
     public static Random ColorRandom = new();
 
+    static ColorChange() => EngineLoop.AfterReset += static () =>
+    {
+        myScript = null;
+        ColorRandom = new Random();
+    };
+
     public bool Is_ColorChange = true;
 
     private float _timeLeft;

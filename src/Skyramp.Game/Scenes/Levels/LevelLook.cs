@@ -163,6 +163,8 @@ public static class LevelLook
     /// <summary>While a level's content is built, its fixed decoration goes into one batch (see <see cref="DecorBatch"/>).</summary>
     internal static DecorBatch? Batch { get; private set; }
 
+    static LevelLook() => EngineLoop.AfterReset += static () => Batch = null;
+
     internal static void BeginLevel(Transform root) => Batch = new DecorBatch(root);
 
     internal static void EndLevel()
