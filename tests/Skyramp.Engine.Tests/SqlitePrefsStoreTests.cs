@@ -2,12 +2,13 @@ using Microsoft.Data.Sqlite;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.Storage;
 using Skyramp.Engine.UI;
+using Skyramp.Testing;
 
 namespace Skyramp.Engine.Tests;
 
 public sealed class SqlitePrefsStoreTests : EngineTestBase
 {
-    private readonly TempDirectory _dir = new();
+    private readonly TempFolder _dir = new();
     private readonly LogCapture _log = new();
 
     public override void Dispose()

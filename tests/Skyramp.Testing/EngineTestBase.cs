@@ -20,6 +20,12 @@ public abstract class EngineTestBase : IDisposable
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails naming <paramref name="step"/> when it doesn't within <paramref name="maxFrames"/>.</summary>
     protected void Until(string step, Func<bool> condition, int maxFrames) => Host.Until(step, condition, maxFrames);
 
+    /// <summary>Clicks the named button through the event system (see <see cref="UiPress"/>), waiting while it comes in; fails when no click can reach it.</summary>
+    protected void Press(string name) => UiPress.Press(Host, name);
+
+    /// <summary>Clicks the named button if a click can reach it now.</summary>
+    protected bool TryPress(string name) => UiPress.TryPress(Host, name);
+
     public virtual void Dispose()
     {
         EngineLoop.Reset();

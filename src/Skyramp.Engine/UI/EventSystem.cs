@@ -306,8 +306,6 @@ public static class EventSystem
         Hovered = null;
         Enabled = true;
         DragThreshold = 10f;
-        Data.PointerPress = null;
-        Data.PointerDrag = null;
-        Data.Dragging = false;
+        Data.Forget();
     }
 }

@@ -136,13 +136,6 @@ public sealed class PlatformUiTests : UiTestBase
     public void Font_search_skips_collections_and_fonts_without_the_language_and_prefers_proportional_faces(string sorted, string language, string? expected)
     {
         FontLocator.Runner = _ => "";
-        try
-        {
-            Assert.Equal(expected, FontLocator.PickCovering(sorted, language));
-        }
-        finally
-        {
-            FontLocator.Runner = null;
-        }
+        Assert.Equal(expected, FontLocator.PickCovering(sorted, language));
     }
 }

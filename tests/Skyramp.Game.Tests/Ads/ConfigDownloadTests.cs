@@ -2,6 +2,7 @@ using Skyramp.Engine.Core;
 using Skyramp.Engine.Networking;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Scenes;
+using Skyramp.Testing;
 
 namespace Skyramp.Game.Tests.Ads;
 

@@ -10,6 +10,7 @@ using Skyramp.Game.Scenes;
 using Skyramp.Game.Services.Ads.HouseAds;
 using Skyramp.Game.State;
 using Skyramp.Game.Tests.Ads;
+using Skyramp.Testing;
 
 namespace Skyramp.Game.Tests.EndToEnd;
 
@@ -42,17 +43,6 @@ public sealed class AdsEndToEndTests : AdsTestBase
         LoadingManager.SceneName = string.Empty;
         _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         base.Dispose();
-    }
-
-    private static bool Press(string name)
-    {
-        var button = GameObject.Find(name)?.GetComponent<Button>();
-        if (button is null || !button.IsActiveAndEnabled)
-        {
-            return false;
-        }
-        button.Press();
-        return true;
     }
 
     private void StartAndPlay(int level)
@@ -90,7 +80,7 @@ public sealed class AdsEndToEndTests : AdsTestBase
         // Let the level-complete point's requests load before asking for the video.
         Host.RunFrames(120);
         Assert.True(MyAdsManager.IsVideoAdsReady());
-        Assert.True(Press("BtnDoubleReward"));
+        Press("BtnDoubleReward");
         WatchAd();
         Assert.Equal(200, StaticVariables._iTotalCoins);
         Assert.Equal(1, InGameUIHandler.Instance!.DoubleReward);
@@ -110,7 +100,7 @@ public sealed class AdsEndToEndTests : AdsTestBase
         gm.CurrentVehile!.GetComponent<Rigidbody>()!.MovePosition(fall);
         Assert.True(Host.RunUntil(() => gm.CurrentGameState == GameState.Revive, 120));
         Assert.True(Host.RunUntil(() => InGameUIHandler.Instance!.Revive!.ActiveSelf, 120));
-        Assert.True(Press("BtnWatch"));
+        Press("BtnWatch");
         Assert.Equal(RewardVideoTypes.GameResume, MyAdsManager.RewardVideoType);
         WatchAd();
 

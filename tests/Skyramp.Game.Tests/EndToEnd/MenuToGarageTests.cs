@@ -19,13 +19,6 @@ public sealed class MenuToGarageTests : GameTestBase
         base.Dispose();
     }
 
-    private bool Press(string name)
-    {
-        var button = GameObject.Find(name)?.GetComponent<Button>();
-        button?.Press();
-        return button is not null;
-    }
-
     private bool Shown(string name) => GameObject.Find(name)?.ActiveInHierarchy == true;
 
     [Fact]
@@ -42,28 +35,28 @@ public sealed class MenuToGarageTests : GameTestBase
         SceneManager.LoadScene(GameScenes.Menu);
 
         Assert.True(Host.RunUntil(() => Shown("BtnPlay"), 120));
-        Assert.True(Press("BtnPlay"));
+        Press("BtnPlay");
         Assert.True(Host.RunUntil(() => Shown("Level1"), 60));
-        Assert.True(Press("Level1"));
+        Press("Level1");
         Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == GameScenes.Levels, 900));
         Assert.True(Host.RunUntil(() => InGameUIHandler.Instance?.LevelComplete?.ActiveSelf == true, 60 * 120));
         Assert.Equal(price, StaticVariables._iTotalCoins);
 
         // Garage from the result screen: the menu opens on the garage.
-        Assert.True(Press("BtnGarage"));
+        Press("BtnGarage");
         Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == GameScenes.Menu, 900));
         Assert.True(Host.RunUntil(() => Shown("GaragePage") && Shown("Btn_NextCar"), 120));
         Assert.Equal("Home", StaticVariables._iHomeOrGarage);
         Assert.Equal(0, UpgradeVechicle.Instance!.CurrentCarIndex);
 
-        Assert.True(Press("Btn_NextCar"));
-        Assert.True(Press("Btn_BuyCar"));
+        Press("Btn_NextCar");
+        Press("Btn_BuyCar");
         Assert.Equal(0, StaticVariables._iTotalCoins);
         Assert.Equal("1100000000", PlayerPrefs.GetString("UnlockedCarsA", ""));
         Assert.True(Host.RunUntil(() => Shown("Btn_Play"), 10));
-        Assert.True(Press("Btn_Play"));
+        Press("Btn_Play");
         Assert.True(Host.RunUntil(() => Shown("Level2"), 60));
-        Assert.True(Press("Level2"));
+        Press("Level2");
         Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == GameScenes.Levels, 900));
         Assert.True(Host.RunUntil(() => GameManager.Instance?.CurrentVehile is not null, 120));
         var gm = GameManager.Instance!;

@@ -13,11 +13,10 @@ using Skyramp.Vehicles;
 namespace Skyramp.Game.Tests.Play;
 
 /// <summary>
-/// A fresh engine plus the gameplay singletons cleared, so no test sees the level controller, HUD or cameras of the one before.
+/// A fresh engine with hand-made level scenes, and the warnings and errors the log gets.
 /// </summary>
 public abstract class PlayTestBase : GameTestBase
 {
-    protected PlayTestBase() => ClearSingletons();
 
     /// <summary>Warnings and errors written to the engine log during the test.</summary>
     protected List<string> Problems { get; } = new();
@@ -35,23 +34,7 @@ public abstract class PlayTestBase : GameTestBase
     public override void Dispose()
     {
         EngineLog.Written -= OnLog;
-        Input.UseBackend(null);
-        ClearSingletons();
         base.Dispose();
-    }
-
-    private static void ClearSingletons()
-    {
-        GameManager.Instance = null;
-        CollisionHandler.Instance = null;
-        InGameUIHandler.Instance = null;
-        SavePointManager.Instance = null;
-        LevelCompleteCameraRotation.Instance = null;
-        LevelCompleteCameraRotation.MyPos = 0;
-        CameraTouchMovementControl.Instance = null;
-        WaterSlidePath.offset = 0f;
-        MoveHeliCopter.Instance = null;
-        LoadingManager.SceneName = string.Empty;
     }
 
     /// <summary>Frames covering the given game time at the host's 60 frames a second, rounded down.</summary>

@@ -6,6 +6,7 @@ using Skyramp.Engine.UI;
 using Skyramp.Game.Play;
 using Skyramp.Game.Scenes;
 using Skyramp.Game.State;
+using Skyramp.Game.Tests.Menu;
 using Skyramp.Testing;
 using Skyramp.Vehicles;
 
@@ -103,22 +104,16 @@ public sealed class StaticResetTests : GameTestBase
         SceneManager.LoadScene(GameScenes.Init);
         Host.RunFrames(2);
         Press("BtnPlay");
-        Host.Until("the menu", () => SceneManager.ActiveScene.Name == GameScenes.Menu, 600);
-        Host.Until("PLAY on the home page", () => GameObject.Find("BtnPlay")?.ActiveInHierarchy == true, 120);
+        Until("the menu", () => SceneManager.ActiveScene.Name == GameScenes.Menu, 600);
+        MenuVisit.ClearTheWayTo(Host, "BtnPlay");
         Press("BtnPlay");
-        Host.Until("the level selection", () => GameObject.Find("Level1")?.ActiveInHierarchy == true, 60);
+        MenuVisit.ClearTheWayTo(Host, "Level1");
         Press("Level1");
-        Host.Until("the level scene", () => SceneManager.ActiveScene.Name == GameScenes.Levels, 900);
-        Host.Until("the level-complete panel", () => InGameUIHandler.Instance?.LevelComplete?.ActiveSelf == true, 60 * 120);
+        Until("the level scene", () => SceneManager.ActiveScene.Name == GameScenes.Levels, 900);
+        Until("the level-complete panel", () => InGameUIHandler.Instance?.LevelComplete?.ActiveSelf == true, 60 * 120);
         Press("BtnHome");
-        Host.Until("the menu again", () => SceneManager.ActiveScene.Name == GameScenes.Menu, 900);
+        Until("the menu again", () => SceneManager.ActiveScene.Name == GameScenes.Menu, 900);
         Host.RunFrames(30);
     }
 
-    private static void Press(string name)
-    {
-        var button = GameObject.Find(name)?.GetComponent<Button>();
-        Assert.True(button is not null, $"no active button '{name}'");
-        button!.Press();
-    }
 }
