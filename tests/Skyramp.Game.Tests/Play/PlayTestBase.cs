@@ -8,6 +8,7 @@ using Skyramp.Engine.UI;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Play;
 using Skyramp.Game.Play.Props;
+using Skyramp.Testing;
 using Skyramp.Vehicles;
 
 namespace Skyramp.Game.Tests.Play;
@@ -18,22 +19,16 @@ namespace Skyramp.Game.Tests.Play;
 public abstract class PlayTestBase : GameTestBase
 {
 
-    /// <summary>Warnings and errors written to the engine log during the test.</summary>
-    protected List<string> Problems { get; } = new();
+    private LogCapture? _log;
 
-    protected void WatchLog() => EngineLog.Written += OnLog;
+    /// <summary>Warnings and errors written to the engine log since <see cref="WatchLog"/>.</summary>
+    protected IEnumerable<string> Problems => _log?.Problems ?? [];
 
-    private void OnLog(LogLevel level, string text)
-    {
-        if (level != LogLevel.Info)
-        {
-            Problems.Add(text);
-        }
-    }
+    protected void WatchLog() => _log ??= new LogCapture();
 
     public override void Dispose()
     {
-        EngineLog.Written -= OnLog;
+        _log?.Dispose();
         base.Dispose();
     }
 
