@@ -1,8 +1,8 @@
 using System.Numerics;
 using Skyramp.Engine.Assets;
+using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using RL = Raylib_cs;
-using Skyramp.Engine.Core;
 
 namespace Skyramp.Engine.Rendering;
 

@@ -1,5 +1,5 @@
-using Skyramp.Engine.Platform;
 using Skyramp.Engine.Core;
+using Skyramp.Engine.Platform;
 
 namespace Skyramp.Engine.Storage;
 

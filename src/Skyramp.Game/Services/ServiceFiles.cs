@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Skyramp.Engine.Platform;
 using Skyramp.Engine.Core;
+using Skyramp.Engine.Platform;
 
 namespace Skyramp.Game.Services;
 

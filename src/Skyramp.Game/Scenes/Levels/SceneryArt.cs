@@ -1,8 +1,8 @@
 using System.Numerics;
 using Skyramp.Engine.Assets;
+using Skyramp.Engine.Core;
 using Skyramp.Engine.Rendering;
 using Skyramp.Game.Scenes.Vehicles;
-using Skyramp.Engine.Core;
 
 namespace Skyramp.Game.Scenes.Levels;
 

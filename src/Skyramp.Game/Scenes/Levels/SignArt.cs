@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine.Assets;
-using Skyramp.Game.Scenes.Ui;
 using Skyramp.Engine.Core;
+using Skyramp.Game.Scenes.Ui;
 
 namespace Skyramp.Game.Scenes.Levels;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Skyramp.Engine.Assets;
+using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Game.Play.Levels;
 using Skyramp.Game.Scenes.Levels;
-using Skyramp.Engine.Core;
 
 namespace Skyramp.Game.Scenes.Menu;
 

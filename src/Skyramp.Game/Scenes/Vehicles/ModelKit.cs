@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine.Assets;
-using Skyramp.Engine.Rendering;
 using Skyramp.Engine.Core;
+using Skyramp.Engine.Rendering;
 
 namespace Skyramp.Game.Scenes.Vehicles;
 
