@@ -1,4 +1,3 @@
-using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.Storage;
 using Skyramp.Testing;

@@ -1,9 +1,7 @@
 using System.Diagnostics;
-using Skyramp.Engine.Core;
 using Skyramp.Engine.Hosting;
 using Skyramp.Engine.Input;
 using Skyramp.Engine.Platform;
-using Skyramp.Engine.Storage;
 using Skyramp.Testing;
 
 namespace Skyramp.Desktop.Tests;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Skyramp.Engine.Core;
 using Skyramp.Engine.Hosting;
 using Skyramp.Engine.Storage;
 using Skyramp.Engine.UI;

@@ -13,7 +13,8 @@ public sealed class SqlitePrefsStoreTests : EngineTestBase
 
     public override void Dispose()
     {
-        PlayerPrefs.Use(new MemoryPrefsStore());
+        // Closes the store file before its folder goes; the engine's reset only puts an empty store in its place.
+        PlayerPrefs.Store.Dispose();
         _log.Dispose();
         _dir.Dispose();
         base.Dispose();

@@ -3,7 +3,6 @@ using Skyramp.Engine.Platform;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Scenes;
 using Skyramp.Game.Services.Ads;
-using Skyramp.Game.Services.Ads.HouseAds;
 using Skyramp.Game.Services.Ads.Sdk;
 using Skyramp.Testing;
 

@@ -1,10 +1,8 @@
 using Skyramp.Engine.Core;
-using Skyramp.Game.Frontend;
 using Skyramp.Game.Play;
 using Skyramp.Game.Scenes;
 using Skyramp.Game.State;
 using Skyramp.Game.Tests.Menu;
-using Skyramp.Testing;
 
 namespace Skyramp.Game.Tests.EndToEnd;
 

@@ -1,11 +1,8 @@
-using System.Text;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.Storage;
-using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Ads.Promotion;
-using Skyramp.Game.Frontend;
 using Skyramp.Game.Frontend.Bonus;
 using Skyramp.Game.Play;
 using Skyramp.Game.Scenes;

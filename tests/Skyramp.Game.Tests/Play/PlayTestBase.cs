@@ -1,13 +1,9 @@
 using System.Numerics;
 using Skyramp.Engine.Core;
-using Skyramp.Engine.Input;
 using Skyramp.Engine.Physics;
-using Skyramp.Engine.Platform;
 using Skyramp.Engine.Rendering;
 using Skyramp.Engine.UI;
-using Skyramp.Game.Frontend;
 using Skyramp.Game.Play;
-using Skyramp.Game.Play.Props;
 using Skyramp.Testing;
 using Skyramp.Vehicles;
 

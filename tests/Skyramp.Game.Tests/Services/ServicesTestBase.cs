@@ -1,7 +1,6 @@
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.Storage;
-using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Services.Games;
 

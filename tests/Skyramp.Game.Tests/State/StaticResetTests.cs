@@ -2,12 +2,10 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
-using Skyramp.Engine.UI;
 using Skyramp.Game.Play;
 using Skyramp.Game.Scenes;
 using Skyramp.Game.State;
 using Skyramp.Game.Tests.Menu;
-using Skyramp.Testing;
 using Skyramp.Vehicles;
 
 namespace Skyramp.Game.Tests.State;

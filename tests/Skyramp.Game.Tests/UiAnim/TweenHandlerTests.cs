@@ -1,7 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
-using Skyramp.Engine.Platform;
 using Skyramp.Engine.Tweening;
 using Skyramp.Engine.UI;
 using Skyramp.Game.UiAnim;
