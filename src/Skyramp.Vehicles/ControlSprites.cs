@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine.Assets;
+using Skyramp.Engine.Core;
 
 namespace Skyramp.Vehicles;
 
@@ -7,6 +8,7 @@ namespace Skyramp.Vehicles;
 /// The on-screen controls' pictures, drawn in code with soft (anti-aliased) edges: a button disc, a glow disc,
 /// arrow glyphs and a steering wheel. Glyphs are white so an image's colour tints them. Made once and shared.
 /// </summary>
+[KeptAcrossResets("pictures painted once for the process and never changed")]
 internal static class ControlSprites
 {
     private static readonly Lazy<Sprite> ButtonDisc = new(() => MakeDisc(128, new Color(0.06f, 0.07f, 0.09f, 0.5f), new Color(1f, 1f, 1f, 0.85f), 0.06f));

@@ -1,4 +1,5 @@
 using Skyramp.Engine.Audio;
+using Skyramp.Engine.Core;
 
 namespace Skyramp.Vehicles;
 
@@ -13,6 +14,7 @@ public static class EngineToneClip
     public const float BaseFrequency = 80f;
 
     private static readonly float[] Harmonics = { 1f, 0.55f, 0.7f, 0.3f, 0.35f, 0.15f, 0.18f, 0.08f };
+    [KeptAcrossResets("synthesised once for the process and never changed")]
     private static readonly Lazy<AudioClip> SharedClip = new(() => Create());
 
     /// <summary>The default engine tone, made once.</summary>

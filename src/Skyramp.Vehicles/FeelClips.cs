@@ -1,8 +1,10 @@
 using Skyramp.Engine.Audio;
+using Skyramp.Engine.Core;
 
 namespace Skyramp.Vehicles;
 
 /// <summary>The driving sounds besides the engine, made in code: a tyre squeal and a wind rush (both seamless loops) and a landing thump.</summary>
+[KeptAcrossResets("sounds synthesised once for the process and never changed")]
 public static class FeelClips
 {
     private const int Rate = 22050;

@@ -17,7 +17,7 @@ public class LayerTests
         ["Engine.Platform"] = ["Engine.Core", "Engine.Storage"],
         ["Engine.Core"] = ["Engine.Platform", "Engine.Audio", "Engine.Physics", "Engine.Storage"],
         ["Engine.Assets"] = ["Engine.Platform"],
-        ["Engine.Storage"] = ["Engine.Platform", "Engine.UI"],
+        ["Engine.Storage"] = ["Engine.Platform", "Engine.Core", "Engine.UI"],
         ["Engine.Audio"] = ["Engine.Core", "Engine.Platform"],
         ["Engine.Physics"] = ["Engine.Core", "Engine.Assets", "Engine.Platform"],
         ["Engine.Networking"] = ["Engine.Core", "Engine.Platform"],

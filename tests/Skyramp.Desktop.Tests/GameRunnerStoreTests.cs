@@ -1,11 +1,11 @@
-using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.Storage;
+using Skyramp.Testing;
 
 namespace Skyramp.Desktop.Tests;
 
 /// <summary>The run's store paths in the real runner: the data folder lock, a refused data folder, and the dump at quit.</summary>
-public sealed class GameRunnerStoreTests : IDisposable
+public sealed class GameRunnerStoreTests : EngineTestBase
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "skyramp-runner-" + Guid.NewGuid().ToString("N"));
     private readonly TextWriter _out = Console.Out;
@@ -16,20 +16,17 @@ public sealed class GameRunnerStoreTests : IDisposable
     public GameRunnerStoreTests()
     {
         Directory.CreateDirectory(_dir);
-        EngineLoop.Reset();
-        Application.Reset();
-        PlayerPrefs.Use(new MemoryPrefsStore());
         Console.SetOut(_stdout);
         Console.SetError(_stderr);
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         Console.SetOut(_out);
         Console.SetError(_error);
-        EngineLoop.Reset();
+        base.Dispose();
+        // The runner takes the data folder and its lock, which are the process's and outlive the engine's reset.
         Application.Reset();
-        PlayerPrefs.Use(new MemoryPrefsStore());
         Directory.Delete(_dir, recursive: true);
     }
 

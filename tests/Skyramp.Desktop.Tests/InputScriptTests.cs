@@ -1,27 +1,18 @@
 using System.Diagnostics;
-using Skyramp.Engine.Core;
-using Skyramp.Engine.Hosting;
 using Skyramp.Engine.Input;
 using Skyramp.Engine.Platform;
-using Skyramp.Engine.Storage;
+using Skyramp.Testing;
 
 namespace Skyramp.Desktop.Tests;
 
-public sealed class InputScriptTests : IDisposable
+public sealed class InputScriptTests : EngineTestBase
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "skyramp-script-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
-    public InputScriptTests()
+    public override void Dispose()
     {
-        Directory.CreateDirectory(_dir);
-        EngineLoop.Reset();
-        PlayerPrefs.Use(new MemoryPrefsStore());
-    }
-
-    public void Dispose()
-    {
-        EngineLoop.Reset();
-        Directory.Delete(_dir, recursive: true);
+        base.Dispose();
+        _folder.Dispose();
     }
 
     [Theory]
@@ -69,7 +60,7 @@ public sealed class InputScriptTests : IDisposable
     {
         Assert.True(InputScript.TryParse("0.1 hold W 0.5\n0.1 hold-pad B 0.5\n1 quit\n", "s.txt", out var script, out _));
         script!.Install();
-        var host = new HeadlessHost();
+        var host = Host;
         host.RunSeconds(0.3f);
         Assert.True(Input.GetKey(KeyCode.W));
         Assert.True(Input.GetGamepadButton(GamepadButton.East));
@@ -103,7 +94,7 @@ public sealed class InputScriptTests : IDisposable
     [Fact]
     public void A_fifo_is_refused_at_once_instead_of_waiting_for_a_writer()
     {
-        var fifo = Path.Combine(_dir, "script.fifo");
+        var fifo = Path.Combine(_folder.Path, "script.fifo");
         using (var mk = Process.Start("mkfifo", fifo))
         {
             mk.WaitForExit();
@@ -115,12 +106,12 @@ public sealed class InputScriptTests : IDisposable
     [Fact]
     public void A_file_over_the_size_limit_is_refused()
     {
-        var big = Path.Combine(_dir, "big.txt");
+        var big = Path.Combine(_folder.Path, "big.txt");
         File.WriteAllText(big, new string('#', InputScript.MaxBytes + 1));
         Assert.False(InputScript.TryLoad(big, out _, out var error));
         Assert.Contains("is larger than", error);
 
-        var fits = Path.Combine(_dir, "fits.txt");
+        var fits = Path.Combine(_folder.Path, "fits.txt");
         File.WriteAllText(fits, "1 quit\n" + new string('#', InputScript.MaxBytes - 8));
         Assert.True(InputScript.TryLoad(fits, out var script, out error), error);
         Assert.Equal(1, script!.StepCount);

@@ -1,26 +1,17 @@
 using System.Numerics;
-using Skyramp.Engine.Core;
-using Skyramp.Engine.Hosting;
-using Skyramp.Engine.Storage;
 using Skyramp.Engine.UI;
+using Skyramp.Testing;
 
 namespace Skyramp.Desktop.Tests;
 
-public sealed class UiDumpTests : IDisposable
+public sealed class UiDumpTests : EngineTestBase
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "skyramp-uidump-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
-    public UiDumpTests()
+    public override void Dispose()
     {
-        Directory.CreateDirectory(_dir);
-        EngineLoop.Reset();
-        PlayerPrefs.Use(new MemoryPrefsStore());
-    }
-
-    public void Dispose()
-    {
-        EngineLoop.Reset();
-        Directory.Delete(_dir, recursive: true);
+        base.Dispose();
+        _folder.Dispose();
     }
 
     [Fact]
@@ -49,11 +40,11 @@ public sealed class UiDumpTests : IDisposable
         var field = fieldObject.GameObject.AddComponent<InputField>();
         var label = UiFactory.CreateText(fieldObject.Transform, "Label", "", 20);
         field.TextComponent = label;
-        var listing = Path.Combine(_dir, "sub", "ui.txt");
+        var listing = Path.Combine(_folder.Path, "sub", "ui.txt");
         Assert.True(InputScript.TryParse($"0.1 type ab\\scd\\n\n0.3 dump-ui {listing}\n", "s.txt", out var script, out var error), error);
         script!.Install();
         field.ActivateInputField();
-        var host = new HeadlessHost();
+        var host = Host;
         host.RunFrames(30);
         Assert.Equal("ab cd", field.Text);
         Assert.False(field.IsFocused);

@@ -1,6 +1,7 @@
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.Storage;
+using Skyramp.Testing;
 
 namespace Skyramp.Engine.Tests;
 
@@ -94,7 +95,7 @@ public sealed class ApplicationTests : EngineTestBase
     [Fact]
     public void Quitting_raises_the_event_then_disables_and_destroys_every_object_and_commits_what_they_wrote()
     {
-        using var dir = new TempDirectory();
+        using var dir = new TempFolder();
         PlayerPrefs.Use(SqlitePrefsStore.OpenOrRecover(dir.Path));
         SavesOnDestroy.Seen.Clear();
         new GameObject("InScene").AddComponent<SavesOnDestroy>();
@@ -124,7 +125,7 @@ public sealed class ApplicationTests : EngineTestBase
     [Fact]
     public void One_process_at_a_time_holds_a_data_folder()
     {
-        using var dir = new TempDirectory();
+        using var dir = new TempFolder();
         Application.DataPath = dir.Path;
         Assert.Equal(DataFolderLockResult.Held, Application.LockDataFolder());
 
@@ -141,7 +142,7 @@ public sealed class ApplicationTests : EngineTestBase
     [Fact]
     public void Folder_where_no_lock_file_can_be_made_is_reported_unavailable_not_held_by_another()
     {
-        using var dir = new TempDirectory();
+        using var dir = new TempFolder();
         var blocker = dir.File("plain-file");
         File.WriteAllText(blocker, "not a folder");
         Assert.Equal(DataFolderLockResult.Unavailable, DataFolderLock.TryAcquire(Path.Combine(blocker, "data"), out var held, out _));
@@ -154,7 +155,7 @@ public sealed class ApplicationTests : EngineTestBase
     [InlineData("a\0b")]
     public void Unusable_data_folder_is_refused_and_the_folder_stays(string path)
     {
-        using var dir = new TempDirectory();
+        using var dir = new TempFolder();
         Application.DataPath = dir.Path;
         Assert.False(Application.TrySetDataPath(path, out var error));
         Assert.NotEmpty(error);
@@ -184,7 +185,7 @@ public sealed class ApplicationTests : EngineTestBase
     [Fact]
     public void Data_folder_is_created_when_first_asked_for()
     {
-        using var dir = new TempDirectory();
+        using var dir = new TempFolder();
         var path = Path.Combine(dir.Path, "nested", "data");
         Application.DataPath = path;
         Assert.False(Directory.Exists(path));
@@ -196,7 +197,7 @@ public sealed class ApplicationTests : EngineTestBase
     [Fact]
     public void Unusable_data_folder_path_is_logged_and_the_previous_one_kept()
     {
-        using var dir = new TempDirectory();
+        using var dir = new TempFolder();
         Application.DataPath = dir.Path;
         Application.DataPath = "";
         Assert.Equal(dir.Path, Application.DataPath);

@@ -2,6 +2,7 @@ using Skyramp.Engine.Audio;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Hosting;
 using Skyramp.Engine.Platform;
+using Skyramp.Testing;
 
 namespace Skyramp.Engine.Tests;
 

@@ -1,10 +1,12 @@
 using Skyramp.Engine.Storage;
 
+using Skyramp.Testing;
+
 namespace Skyramp.Engine.Tests;
 
 public sealed class BoundedFileTests : IDisposable
 {
-    private readonly TempDirectory _dir = new();
+    private readonly TempFolder _dir = new();
 
     public void Dispose() => _dir.Dispose();
 

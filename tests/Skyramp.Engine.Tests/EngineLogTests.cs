@@ -1,10 +1,11 @@
 using Skyramp.Engine.Platform;
+using Skyramp.Testing;
 
 namespace Skyramp.Engine.Tests;
 
 public sealed class EngineLogTests : EngineTestBase
 {
-    private readonly TempDirectory _dir = new();
+    private readonly TempFolder _dir = new();
     private readonly LogCapture _log = new();
 
     public EngineLogTests() => EngineLog.ToConsole = false;
@@ -13,9 +14,8 @@ public sealed class EngineLogTests : EngineTestBase
 
     public override void Dispose()
     {
+        // The log file and where the log goes belong to the host for the whole process, so a reset leaves them be.
         EngineLog.CloseFile();
-        EngineLog.MaxFileBytes = EngineLog.DefaultMaxFileBytes;
-        EngineLog.KeptFiles = EngineLog.DefaultKeptFiles;
         EngineLog.ToConsole = true;
         _log.Dispose();
         _dir.Dispose();

@@ -1,5 +1,6 @@
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
+using Skyramp.Testing;
 
 namespace Skyramp.Engine.Tests;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Skyramp.Engine.Core;
+using Skyramp.Testing;
 
 namespace Skyramp.Engine.Tests;
 

@@ -3,6 +3,7 @@ using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Hosting;
 using Skyramp.Engine.Physics;
+using Skyramp.Testing;
 
 namespace Skyramp.Engine.Tests;
 

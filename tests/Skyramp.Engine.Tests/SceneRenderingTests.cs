@@ -2,17 +2,12 @@ using System.Numerics;
 using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Rendering;
+using Skyramp.Testing;
 
 namespace Skyramp.Engine.Tests;
 
 public sealed class SceneRenderingTests : EngineTestBase
 {
-    public override void Dispose()
-    {
-        base.Dispose();
-        RenderSettings.Reset();
-    }
-
     private static Camera NewCamera(string name, string? tag = null)
     {
         var go = new GameObject(name);

@@ -1,5 +1,6 @@
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
+using Skyramp.Testing;
 
 namespace Skyramp.Engine.Tests;
 
@@ -93,17 +94,10 @@ public sealed class SceneTests : EngineTestBase
     [Fact]
     public void Unknown_scene_is_logged_and_nothing_changes()
     {
-        var errors = new List<string>();
-        EngineLog.Written += (level, line) =>
-        {
-            if (level == LogLevel.Error)
-            {
-                errors.Add(line);
-            }
-        };
+        using var log = new LogCapture();
         SceneManager.LoadScene("Nowhere");
         Host.RunFrames(2);
-        Assert.Contains(errors, e => e.Contains("Nowhere", StringComparison.Ordinal));
+        Assert.Contains(log.At(LogLevel.Error), e => e.Contains("Nowhere", StringComparison.Ordinal));
         Assert.Equal("(none)", SceneManager.ActiveScene.Name);
     }
 }

@@ -2,6 +2,7 @@ using Microsoft.Data.Sqlite;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.Storage;
 using Skyramp.Engine.UI;
+using Skyramp.Testing;
 
 namespace Skyramp.Engine.Tests;
 
@@ -9,15 +10,15 @@ namespace Skyramp.Engine.Tests;
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class SqlitePrefsStoreOpeningTests : EngineTestBase
 {
-    private readonly TempDirectory _dir = new();
+    private readonly TempFolder _dir = new();
     private readonly LogCapture _log = new();
 
     public SqlitePrefsStoreOpeningTests() => SqlitePrefsStore.ReopenOnWorker = false;
 
     public override void Dispose()
     {
-        SqlitePrefsStore.ReopenOnWorker = true;
-        PlayerPrefs.Use(new MemoryPrefsStore());
+        // Closes a store a test left in use: the reset puts an empty one in its place but closes nothing.
+        PlayerPrefs.Store.Dispose();
         _log.Dispose();
         _dir.Dispose();
         base.Dispose();

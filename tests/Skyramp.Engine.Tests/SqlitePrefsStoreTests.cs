@@ -2,17 +2,19 @@ using Microsoft.Data.Sqlite;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.Storage;
 using Skyramp.Engine.UI;
+using Skyramp.Testing;
 
 namespace Skyramp.Engine.Tests;
 
 public sealed class SqlitePrefsStoreTests : EngineTestBase
 {
-    private readonly TempDirectory _dir = new();
+    private readonly TempFolder _dir = new();
     private readonly LogCapture _log = new();
 
     public override void Dispose()
     {
-        PlayerPrefs.Use(new MemoryPrefsStore());
+        // Closes the store file before its folder goes; the engine's reset only puts an empty store in its place.
+        PlayerPrefs.Store.Dispose();
         _log.Dispose();
         _dir.Dispose();
         base.Dispose();

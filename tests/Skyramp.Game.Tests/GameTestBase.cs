@@ -1,28 +1,24 @@
-using Skyramp.Engine.Core;
-using Skyramp.Engine.Hosting;
 using Skyramp.Engine.Platform;
-using Skyramp.Engine.Storage;
+using Skyramp.Testing;
 
 namespace Skyramp.Game.Tests;
 
-/// <summary>Gives every test a fresh engine, empty stored settings and a headless host at 60 frames a second.</summary>
-public abstract class GameTestBase : IDisposable
+/// <summary>
+/// Gives every test a fresh engine, empty stored settings and a headless host at 60 frames a second, with the data
+/// folder in the run's own temporary folder.
+/// </summary>
+public abstract class GameTestBase : EngineTestBase
 {
     protected GameTestBase()
     {
-        EngineLoop.Reset();
-        // Fixtures that reset the application on disposal put the data folder back to the player's real one; every
-        // test starts in the run's own folder again, so nothing a scene writes lands in the user's profile.
+        // The data folder is the host's for the whole process, so the engine's reset leaves it; tests that move it
+        // elsewhere are brought back here, and nothing a scene writes lands in the user's profile.
         Application.DataPath = TestDataFolder.Path;
-        PlayerPrefs.Use(new MemoryPrefsStore());
-        Host = new HeadlessHost();
     }
 
-    protected HeadlessHost Host { get; }
-
-    public virtual void Dispose()
+    public override void Dispose()
     {
-        EngineLoop.Reset();
-        GC.SuppressFinalize(this);
+        base.Dispose();
+        Application.DataPath = TestDataFolder.Path;
     }
 }

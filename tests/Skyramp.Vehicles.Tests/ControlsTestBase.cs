@@ -1,33 +1,18 @@
-using Skyramp.Engine.Core;
-using Skyramp.Engine.Input;
 using Skyramp.Engine.Platform;
+using Skyramp.Testing;
 
 namespace Skyramp.Vehicles.Tests;
 
-/// <summary>A fresh engine with scripted input, a 1280x720 screen and the log lines written during the test.</summary>
-public abstract class ControlsTestBase : EngineTestBase
+/// <summary>A fresh engine with scripted input on the 1280x720 screen, and the log lines written during the test.</summary>
+public abstract class ControlsTestBase : InputTestBase
 {
-    private readonly Action<LogLevel, string> _onLog;
+    private readonly LogCapture _log = new();
 
-    protected ControlsTestBase()
-    {
-        Screen.Width = 1280;
-        Screen.Height = 720;
-        Scripted = new ScriptedInput();
-        Input.UseBackend(Scripted);
-        _onLog = (level, text) => Log.Add((level, text));
-        EngineLog.Written += _onLog;
-    }
-
-    protected ScriptedInput Scripted { get; }
-
-    protected List<(LogLevel Level, string Text)> Log { get; } = new();
+    protected IReadOnlyList<(LogLevel Level, string Text)> Log => _log.Lines;
 
     public override void Dispose()
     {
-        EngineLog.Written -= _onLog;
-        Screen.Width = 1280;
-        Screen.Height = 720;
+        _log.Dispose();
         base.Dispose();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine.Audio;
 using Skyramp.Engine.Core;
+using Skyramp.Testing;
 
 namespace Skyramp.Vehicles.Tests;
 

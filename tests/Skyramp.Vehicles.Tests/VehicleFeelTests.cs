@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyramp.Testing;
 
 namespace Skyramp.Vehicles.Tests;
 

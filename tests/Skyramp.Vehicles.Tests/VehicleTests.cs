@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Hosting;
 using Skyramp.Engine.Physics;
+using Skyramp.Testing;
 
 namespace Skyramp.Vehicles.Tests;
 

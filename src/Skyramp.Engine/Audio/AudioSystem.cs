@@ -23,6 +23,7 @@ public static class AudioSystem
 
     public static AudioMixer Mixer { get; }
 
+    [KeptAcrossResets("the host opens the audio device once and closes it at the end; runs share it")]
     public static IAudioBackend Backend { get; private set; }
 
     /// <summary>Opens the default audio device; keeps the silent backend (and says so in the log) when there is none.</summary>

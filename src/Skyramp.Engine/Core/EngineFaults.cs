@@ -11,7 +11,11 @@ public static class EngineFaults
 {
     private static readonly Dictionary<string, long> Seen = new();
 
-    static EngineFaults() => EngineLoop.AfterReset += static () => Seen.Clear();
+    static EngineFaults() => EngineLoop.AfterReset += static () =>
+    {
+        Seen.Clear();
+        Count = 0;
+    };
 
     /// <summary>Faults reported since the last engine reset, repeats included.</summary>
     public static long Count { get; private set; }

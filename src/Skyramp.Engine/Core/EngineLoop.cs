@@ -24,6 +24,7 @@ public static class EngineLoop
 {
     private static readonly List<Behaviour?> Live = new();
     private static int _liveHoles;
+    [KeptAcrossResets("a scratch copy of the live list, emptied as each frame walks it; only its size carries over")]
     private static Behaviour?[] _iter = new Behaviour?[64];
     private static readonly List<Behaviour> StartQueue = new();
     private static readonly List<(EngineObject Obj, double Due)> DestroyQueue = new();
@@ -42,10 +43,15 @@ public static class EngineLoop
     /// <summary>Raised once per frame after the end-of-frame work.</summary>
     public static event Action? FrameEnded;
 
-    /// <summary>Raised at the end of <see cref="Reset"/> so engine services with static state start fresh too; never cleared.</summary>
+    /// <summary>
+    /// Raised at the end of <see cref="Reset"/> so every type with static state puts it back as it first was; each
+    /// type adds its own reset in its static constructor. Never cleared.
+    /// </summary>
+    [KeptAcrossResets("the resets themselves")]
     public static event Action? AfterReset;
 
     /// <summary>Bumped by <see cref="Reset"/>, so lazily installed systems know to install again.</summary>
+    [KeptAcrossResets("counts the resets, so what was made in an earlier run can tell")]
     internal static int ResetCount { get; private set; }
 
     /// <summary>Fraction of a fixed step the frame clock is ahead of the last step (0..1): for drawing poses between steps.</summary>
@@ -180,7 +186,23 @@ public static class EngineLoop
         _fixedAccumulator = 0;
         Time.Reset();
         ResetCount++;
-        AfterReset?.Invoke();
+        var resets = AfterReset;
+        if (resets is null)
+        {
+            return;
+        }
+        // Each type's reset runs even when another one's throws: one fault must not leave the rest of the world as it was.
+        foreach (var reset in resets.GetInvocationList())
+        {
+            try
+            {
+                ((Action)reset)();
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, "the reset of " + reset.Method.DeclaringType?.Name);
+            }
+        }
     }
 
     internal static void AddLive(Behaviour b)

@@ -6,6 +6,7 @@ namespace Skyramp.Engine.Core;
 /// <summary>Which per-frame hooks a behaviour type overrides, found once per type.</summary>
 internal readonly struct HookFlags
 {
+    [KeptAcrossResets("what a type overrides never changes")]
     private static readonly ConcurrentDictionary<Type, HookFlags> Cache = new();
 
     public readonly bool FixedUpdate;

@@ -16,10 +16,12 @@ internal sealed class InvokeQueue
     }
 
     private readonly List<Entry> _entries = new();
+    [KeptAcrossResets("a scratch copy of the entries, emptied after every tick; only its size carries over")]
     private Entry[] _buffer = new Entry[16];
 
     // Finished entries are reused: a behaviour that invokes every step must not allocate every step. Ones freed
     // while ticking wait until the tick ends, since the tick's copy of the list may still hold them.
+    [KeptAcrossResets("spare entries, emptied when they are freed")]
     private readonly Stack<Entry> _free = new();
     private readonly List<Entry> _freedInTick = new();
     private bool _ticking;

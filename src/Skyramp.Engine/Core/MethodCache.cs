@@ -7,6 +7,7 @@ namespace Skyramp.Engine.Core;
 internal static class MethodCache
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    [KeptAcrossResets("the methods a type has never change")]
     private static readonly ConcurrentDictionary<(Type, string), Found[]> Cache = new();
     private static readonly object?[] NoArgs = Array.Empty<object?>();
 

@@ -6,6 +6,7 @@ namespace Skyramp.Engine.Core;
 /// </summary>
 public static class OverlayDrawing
 {
+    [KeptAcrossResets("the window's drawing, added once when it opens")]
     private static readonly List<(int Order, Action Draw)> Drawers = new();
 
     public static void Add(int order, Action draw)

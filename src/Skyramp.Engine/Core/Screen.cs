@@ -3,6 +3,14 @@ namespace Skyramp.Engine.Core;
 /// <summary>Size of the drawing surface in pixels; the headless host keeps 1280x720 unless told otherwise.</summary>
 public static class Screen
 {
+    static Screen() => EngineLoop.AfterReset += static () =>
+    {
+        Width = 1280;
+        Height = 720;
+        FullScreen = false;
+        SleepTimeout = -1;
+    };
+
     public static int Width { get; set; } = 1280;
 
     public static int Height { get; set; } = 720;

@@ -49,5 +49,6 @@ public static class Time
         FrameCount = 0;
         InFixedStep = false;
         FixedDeltaTime = 0.02f;
+        MaximumDeltaTime = 1f / 3f;
     }
 }

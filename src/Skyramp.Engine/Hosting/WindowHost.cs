@@ -254,6 +254,7 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Time from the process start to the end of the first frame (the first picture on screen); 0 before it.</summary>
+    [KeptAcrossResets("measured once: the first frame after the process started")]
     public static double FirstFrameMilliseconds { get; private set; }
 
     private void UpdateScreenSize()

@@ -229,5 +229,6 @@ public static class Input
         Current.MousePosition = Previous.MousePosition = Vector2.Zero;
         _horizontal = _vertical = 0f;
         _inputString = string.Empty;
+        WarnedAxes.Clear();
     }
 }

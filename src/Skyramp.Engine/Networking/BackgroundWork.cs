@@ -1,3 +1,4 @@
+using Skyramp.Engine.Core;
 namespace Skyramp.Engine.Networking;
 
 /// <summary>
@@ -6,6 +7,7 @@ namespace Skyramp.Engine.Networking;
 /// </summary>
 public static class BackgroundWork
 {
+    [KeptAcrossResets("counts work still running on other threads, each of which takes itself off when done, reset or not")]
     private static int _pending;
 
     public static int PendingCount => Volatile.Read(ref _pending);

@@ -18,6 +18,7 @@ public sealed class WebDownload : CustomYieldInstruction
     /// <summary>Longest a download may take unless it asks for another bound, connection and body together.</summary>
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(6);
 
+    [KeptAcrossResets("one client for the process, as HttpClient is meant to be shared; it holds no run state")]
     private static readonly HttpClient Client = new(new SocketsHttpHandler
     {
         AllowAutoRedirect = true,

@@ -7,6 +7,7 @@ namespace Skyramp.Engine.Physics;
 /// <summary>Base of every collider; a trigger reports overlaps instead of pushing back.</summary>
 public abstract class Collider : Behaviour
 {
+    [KeptAcrossResets("ids stay unique for the whole process")]
     private static int _nextId;
     private bool _isTrigger;
     private float _friction = 0.5f;

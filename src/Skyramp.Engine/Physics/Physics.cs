@@ -3,6 +3,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Skyramp.Engine.Core;
 
 namespace Skyramp.Engine.Physics;
 
@@ -23,6 +24,15 @@ public static class Physics
     private static readonly List<IDynamicTreeProxy> Candidates = new();
     private static readonly List<RaycastHit> HitBuffer = new();
     private static readonly List<Collider> ColliderBuffer = new();
+
+    static Physics() => EngineLoop.AfterReset += static () =>
+    {
+        _includeTriggers = false;
+        _ignore = null;
+        Candidates.Clear();
+        HitBuffer.Clear();
+        ColliderBuffer.Clear();
+    };
 
     public static Vector3 Gravity
     {

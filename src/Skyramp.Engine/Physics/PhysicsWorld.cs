@@ -53,7 +53,11 @@ public static class PhysicsWorld
 
     internal static Vector3 GravityValue { get; private set; } = Physics.DefaultGravity;
 
-    static PhysicsWorld() => EngineLoop.AfterReset += static () => SleepBelowY = float.NegativeInfinity;
+    static PhysicsWorld() => EngineLoop.AfterReset += static () =>
+    {
+        Forget();
+        SleepBelowY = float.NegativeInfinity;
+    };
 
     /// <summary>Dynamic bodies below this height are put to sleep (see <see cref="Physics.SleepBelowY"/>); kept until an engine reset.</summary>
     internal static float SleepBelowY { get; set; } = float.NegativeInfinity;
@@ -67,18 +71,7 @@ public static class PhysicsWorld
         {
             return _world;
         }
-        _world?.Dispose();
-        foreach (var b in Bodies)
-        {
-            b.Unlink();
-        }
-        Bodies.Clear();
-        Dynamic.Clear();
-        Moved.Clear();
-        Swept.Clear();
-        Triggers.Clear();
-        StepCount = 0;
-        GravityValue = Physics.DefaultGravity;
+        Forget();
         var w = new World
         {
             SubstepCount = Substeps,
@@ -92,6 +85,26 @@ public static class PhysicsWorld
         EngineLoop.AddSystem(FramePhase.FixedStep, StepSystem);
         EngineLoop.AddSystem(FramePhase.AfterFixedSteps, InterpolateSystem);
         return w;
+    }
+
+    /// <summary>Drops the world and every body of the run that made it.</summary>
+    private static void Forget()
+    {
+        _world?.Dispose();
+        _world = null;
+        _resetCount = -1;
+        foreach (var b in Bodies)
+        {
+            b.Unlink();
+        }
+        Bodies.Clear();
+        Dynamic.Clear();
+        Moved.Clear();
+        Swept.Clear();
+        ShapeBuffer.Clear();
+        Triggers.Clear();
+        StepCount = 0;
+        GravityValue = Physics.DefaultGravity;
     }
 
     internal static void SetGravity(Vector3 g)

@@ -39,6 +39,7 @@ internal sealed class TriggerTracker
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<Notice> _notices = new();
     // Ended overlaps are reused, so driving through trigger after trigger doesn't allocate.
+    [KeptAcrossResets("spare overlaps, emptied when they are freed")]
     private readonly Stack<Pair> _freePairs = new();
     private bool _dispatching;
     private int _stamp;
@@ -55,6 +56,7 @@ internal sealed class TriggerTracker
         _pairs.Clear();
         _notices.Clear();
         _dispatching = false;
+        _stamp = 0;
     }
 
     /// <summary>Keeps the list of triggers in step with a collider's flag.</summary>

@@ -12,11 +12,16 @@ public static class Application
     public const string DefaultVersion = "1.0.0";
     private const string DataFolderName = "skyramp-stunts";
 
+    [KeptAcrossResets("the host picks the data folder once for the process")]
     private static string? _dataPath;
+    [KeptAcrossResets("goes with the data folder")]
     private static bool _dataPathReady;
     private static SystemLanguage? _systemLanguage;
+    [KeptAcrossResets("the data folder is locked for the life of the process, so a second instance on it is noticed")]
     private static DataFolderLock? _dataFolderLock;
     private static bool _quitSequenceRan;
+
+    static Application() => EngineLoop.AfterReset += ForgetRun;
 
     /// <summary>
     /// Raised once when the run ends (after <see cref="Quit"/>, a closed window or the end of a scripted run), before
@@ -211,18 +216,24 @@ public static class Application
     /// <summary>Back to a fresh start: nothing quit, online, detected platform and language, default data folder and launcher.</summary>
     public static void Reset()
     {
+        ForgetRun();
+        UnlockDataFolder();
+        _dataPath = null;
+        _dataPathReady = false;
+    }
+
+    /// <summary>What the engine's reset puts back: all but the data folder and its lock, which belong to the process.</summary>
+    private static void ForgetRun()
+    {
         QuitRequested = false;
         _quitSequenceRan = false;
         quitting = null;
-        UnlockDataFolder();
         Offline = false;
         ReachabilityOverride = null;
         UrlLauncher = SystemUrlLauncher.Launch;
         Version = DefaultVersion;
         Platform = DetectPlatform();
         _systemLanguage = null;
-        _dataPath = null;
-        _dataPathReady = false;
         NetworkProbe.Forget();
     }
 

@@ -26,17 +26,27 @@ public static class EngineLog
 
     private static readonly object Gate = new();
     private static readonly Dictionary<string, long> Repeats = new(StringComparer.Ordinal);
+    [KeptAcrossResets("the host opens the log file once for the process")]
     private static StreamWriter? _file;
+    [KeptAcrossResets("goes with the log file")]
     private static long _fileBytes;
 
-    static EngineLog() => EngineLoop.AfterReset += ForgetRepeats;
+    static EngineLog() => EngineLoop.AfterReset += static () =>
+    {
+        ForgetRepeats();
+        MaxFileBytes = DefaultMaxFileBytes;
+        KeptFiles = DefaultKeptFiles;
+    };
 
     /// <summary>Every line as it is written, repeats included (tests and the on-screen console listen here).</summary>
+    [KeptAcrossResets("listeners come and go with whoever subscribed (tests read the lines of a reset too)")]
     public static event Action<LogLevel, string>? Written;
 
     /// <summary>False silences standard error (benchmarks, tools that print tables).</summary>
+    [KeptAcrossResets("the host decides for the whole process where the log goes")]
     public static bool ToConsole { get; set; } = true;
 
+    [KeptAcrossResets("goes with the log file")]
     public static string? FilePath { get; private set; }
 
     /// <summary>Size at which the file is rotated.</summary>

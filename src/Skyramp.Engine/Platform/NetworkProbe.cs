@@ -30,7 +30,11 @@ internal static class NetworkProbe
         }
     }
 
-    public static void Forget() => _checkedAt = long.MinValue;
+    public static void Forget()
+    {
+        _checkedAt = long.MinValue;
+        _last = default;
+    }
 
     public static NetworkReachability Classify(IEnumerable<InterfaceInfo> interfaces)
     {

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text;
+using Skyramp.Engine.Core;
 
 namespace Skyramp.Engine.Platform;
 
@@ -12,8 +13,11 @@ namespace Skyramp.Engine.Platform;
 public static class PackagedResources
 {
     private static readonly object Gate = new();
+    [KeptAcrossResets("the resources packaged in the program's assemblies, registered once and never changed")]
     private static readonly List<Assembly> Assemblies = new();
+    [KeptAcrossResets("the resources packaged in the program's assemblies, registered once and never changed")]
     private static readonly Dictionary<string, Entry> ByName = new(StringComparer.Ordinal);
+    [KeptAcrossResets("the resources packaged in the program's assemblies, registered once and never changed")]
     private static readonly Dictionary<string, Entry> ByStem = new(StringComparer.Ordinal);
 
     /// <summary>Every registered name, in order.</summary>

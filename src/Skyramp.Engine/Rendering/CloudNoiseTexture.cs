@@ -1,4 +1,5 @@
 using Skyramp.Engine.Assets;
+using Skyramp.Engine.Core;
 
 namespace Skyramp.Engine.Rendering;
 
@@ -12,6 +13,7 @@ internal static class CloudNoiseTexture
     public const int Size = 256;
     public const int BaseCells = 8;
 
+    [KeptAcrossResets("baked once for the process and never changed")]
     private static Texture2D? _texture;
 
     public static Texture2D Texture => _texture ??= Build();

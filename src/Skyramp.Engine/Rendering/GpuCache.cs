@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine.Assets;
+using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using RL = Raylib_cs;
 
@@ -31,10 +32,13 @@ internal static unsafe class GpuCache
 
     private const int EvictAfterFrames = 600;
 
+    [KeptAcrossResets("uploads to the window's GPU, valid while it is open; what no frame draws any more is unloaded")]
     private static readonly Dictionary<Mesh, GpuMesh> Meshes = new();
+    [KeptAcrossResets("uploads to the window's GPU, valid while it is open; what no frame draws any more is unloaded")]
     private static readonly Dictionary<Texture2D, GpuTexture> Textures = new();
     private static readonly List<Mesh> MeshScratch = new();
     private static readonly List<Texture2D> TextureScratch = new();
+    [KeptAcrossResets("uploads to the window's GPU, valid while it is open; what no frame draws any more is unloaded")]
     private static int _frame;
 
     public static int MeshCount => Meshes.Count;

@@ -553,6 +553,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
     }
 
     private const uint GlDepthBufferBit = 0x100;
+    [KeptAcrossResets("a fact about the GL driver, found out once")]
     private static bool _glClearMissing;
 
     [DllImport("libGL.so.1", EntryPoint = "glClear")]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine.Assets;
+using Skyramp.Engine.Core;
 
 namespace Skyramp.Engine.Rendering;
 
@@ -8,7 +9,11 @@ public static class RenderSettings
 {
     private static readonly Color DefaultHorizon = Color.Hex("#BFE3FF");
 
-    static RenderSettings() => Reset();
+    static RenderSettings()
+    {
+        Reset();
+        EngineLoop.AfterReset += Reset;
+    }
 
     /// <summary>Ambient light from above (the sky).</summary>
     public static Color AmbientColor { get; set; }

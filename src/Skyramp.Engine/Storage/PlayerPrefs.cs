@@ -1,3 +1,4 @@
+using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 
 namespace Skyramp.Engine.Storage;
@@ -9,6 +10,9 @@ namespace Skyramp.Engine.Storage;
 public static class PlayerPrefs
 {
     private static IPrefsStore _store = new MemoryPrefsStore();
+
+    // A new run starts on empty settings in memory; whoever installed a store closes it (it may want it back).
+    static PlayerPrefs() => EngineLoop.AfterReset += static () => _store = new MemoryPrefsStore();
 
     public static IPrefsStore Store => _store;
 

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 
 namespace Skyramp.Engine.Storage;
@@ -59,6 +60,8 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
 
     /// <summary>Runs reopening attempts on a worker (false in tests, which step frames and need the answer at once).</summary>
     internal static bool ReopenOnWorker { get; set; } = true;
+
+    static SqlitePrefsStore() => EngineLoop.AfterReset += static () => ReopenOnWorker = true;
 
     /// <summary>The database file.</summary>
     public string FilePath { get; }

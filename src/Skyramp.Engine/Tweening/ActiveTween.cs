@@ -74,6 +74,7 @@ internal sealed class ActiveTween
     public Action? OnUpdateCallback;
     public Action? OnCompleteCallback;
 
+    [KeptAcrossResets("spare tweens, emptied when they are handed back")]
     private static readonly Stack<ActiveTween> Pool = new();
 
     public static ActiveTween Rent(GameObject owner, TweenKind kind, Operation op, TweenArgs args)

@@ -11,6 +11,7 @@ public sealed class Canvas : Behaviour
     private static readonly List<Canvas> LiveCanvases = new();
     private static readonly List<Canvas> SortedCache = new();
     private static bool _sortDirty = true;
+    [KeptAcrossResets("a creation order: it only has to grow")]
     private static long _sequenceCounter;
     private int _sortingOrder;
     private long _sequence;

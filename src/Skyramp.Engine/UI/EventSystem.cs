@@ -301,12 +301,11 @@ public static class EventSystem
         _pointerClick = null;
         _pressing = false;
         _hasLastPosition = false;
+        _lastPosition = Vector2.Zero;
         _selected = null;
         Hovered = null;
         Enabled = true;
         DragThreshold = 10f;
-        Data.PointerPress = null;
-        Data.PointerDrag = null;
-        Data.Dragging = false;
+        Data.Forget();
     }
 }

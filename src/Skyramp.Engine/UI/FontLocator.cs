@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 
 namespace Skyramp.Engine.UI;
@@ -14,14 +15,30 @@ namespace Skyramp.Engine.UI;
 public static class FontLocator
 {
     private static readonly object Gate = new();
+    [KeptAcrossResets("the fonts installed don't change while the game runs; faces, lists and the codepoints met are caches")]
     private static readonly Dictionary<(string Language, bool Bold), (FontChain Chain, int NeedsVersion)> Chains = new();
+    [KeptAcrossResets("the fonts installed don't change while the game runs; faces, lists and the codepoints met are caches")]
     private static readonly Dictionary<(string Language, bool Bold), List<Candidate>> SystemLists = new();
+    [KeptAcrossResets("the fonts installed don't change while the game runs; faces, lists and the codepoints met are caches")]
     private static readonly Dictionary<string, FontFace?> Faces = new(StringComparer.Ordinal);
+    [KeptAcrossResets("the fonts installed don't change while the game runs; faces, lists and the codepoints met are caches")]
     private static readonly Dictionary<string, HashSet<int>> Needs = new(StringComparer.Ordinal);
+    [KeptAcrossResets("the fonts installed don't change while the game runs; faces, lists and the codepoints met are caches")]
     private static readonly HashSet<int> NeedsEverywhere = new();
+    [KeptAcrossResets("the fonts installed don't change while the game runs; faces, lists and the codepoints met are caches")]
     private static readonly HashSet<string> LoggedChains = new(StringComparer.Ordinal);
+    [KeptAcrossResets("counts changes of the kept codepoint sets above")]
     private static int _needsVersion;
     private static string _language = "en";
+
+    static FontLocator() => EngineLoop.AfterReset += static () =>
+    {
+        _language = "en";
+        Runner = null;
+        Command = "fc-match";
+        TimeoutMilliseconds = 3000;
+        BundledFolder = Path.Combine(AppContext.BaseDirectory, "fonts");
+    };
 
     /// <summary>One face on offer; <see cref="Langs"/> is fontconfig's list of languages it supports, null when unknown (the game's own).</summary>
     private readonly record struct Candidate(string File, string Family, string Style, string Spacing, bool Bundled, string? Langs = null)

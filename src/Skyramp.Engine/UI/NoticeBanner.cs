@@ -20,7 +20,16 @@ public static class NoticeBanner
     // Real time of the first frame the timed notice was asked for by the painter; it counts from when it can be seen.
     private static double _timedShownAt = double.NaN;
 
-    static NoticeBanner() => EngineLoop.AfterReset += Clear;
+    static NoticeBanner() => EngineLoop.AfterReset += static () =>
+    {
+        Clear();
+        lock (Gate)
+        {
+            _reason = null;
+            _notSavingLine = null;
+            _timedSeconds = 0f;
+        }
+    };
 
     /// <summary>The not-saving line while it applies, else null (the text is built once per reason).</summary>
     public static string? NotSavingLine

@@ -47,4 +47,14 @@ public sealed class PointerEventData
     {
         Used = false;
     }
+
+    /// <summary>Back as new: the engine's reset keeps no position or object of an earlier run.</summary>
+    internal void Forget()
+    {
+        Position = Delta = PressPosition = ScrollDelta = Vector2.Zero;
+        Button = 0;
+        ClickCount = 0;
+        Dragging = EligibleForClick = Used = false;
+        PointerPress = PointerDrag = PointerCurrentRaycast = PointerPressRaycast = null;
+    }
 }

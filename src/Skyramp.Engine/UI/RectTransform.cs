@@ -28,6 +28,7 @@ public sealed class RectTransform : Component
     private Rect _rect;
     private Matrix3x2 _localToCanvas = Matrix3x2.Identity;
     private Canvas? _rootCanvas;
+    [KeptAcrossResets("layout stamps must never repeat within the process, or a cached layout could pass for a new one")]
     private static int _stampCounter;
 
     public Vector2 AnchorMin

@@ -12,7 +12,11 @@ public static class Toast
 
     public const float Duration = 2f;
 
-    static Toast() => EngineLoop.AfterReset += Hide;
+    static Toast() => EngineLoop.AfterReset += static () =>
+    {
+        Hide();
+        _shownAt = 0;
+    };
 
     /// <summary>Shows the message and returns at once; callable from any thread.</summary>
     public static void Show(string? text)

@@ -527,6 +527,8 @@ public static class UiNavigation
         _collected = false;
         _heldDirection = Vector2.Zero;
         _heldForGame = false;
+        _heldFor = 0f;
+        _nextRepeat = 0f;
         FocusVisible = false;
         Enabled = true;
     }

@@ -10,7 +10,9 @@ public static partial class UiPainter
     public const int NoticeDrawOrder = 90000;
 
     private static readonly Action DrawNoticesAction = DrawNotices;
+    [KeptAcrossResets("layouts of the notice texts, made again when a text changes")]
     private static readonly NoticeLayout NotSavingLayout = new();
+    [KeptAcrossResets("layouts of the notice texts, made again when a text changes")]
     private static readonly NoticeLayout TimedLayout = new();
 
     /// <summary>

@@ -6,9 +6,13 @@ namespace Skyramp.Engine.UI;
 
 public static partial class UiPainter
 {
+    [KeptAcrossResets("measures of the toast's text, taken again when the text changes")]
     private static string? _toastText;
+    [KeptAcrossResets("measures of the toast's text, taken again when the text changes")]
     private static byte[] _toastUtf8 = { 0 };
+    [KeptAcrossResets("measures of the toast's text, taken again when the text changes")]
     private static float _toastWidth;
+    [KeptAcrossResets("measures of the toast's text, taken again when the text changes")]
     private static float _toastMeasuredAt;
 
     /// <summary>The toast: a dark rounded box near the bottom, fading in and out.</summary>

@@ -20,12 +20,17 @@ public static partial class UiPainter
 
     private static readonly Action DrawCanvasesAction = DrawCanvases;
     private static readonly Action DrawToastAction = DrawToast;
+    [KeptAcrossResets("the window's fonts and textures, valid while it is open")]
     private static readonly TextureCache Textures = new();
+    [KeptAcrossResets("the window's fonts and textures, valid while it is open")]
     private static FontLibrary? _fonts;
+    [KeptAcrossResets("a stack within one draw, empty again when it ends")]
     private static readonly Rect[] ClipStack = new Rect[32];
+    [KeptAcrossResets("a stack within one draw, empty again when it ends")]
     private static int _clipDepth;
 
     /// <summary>True once <see cref="Install"/> ran: a window exists and raylib may be called.</summary>
+    [KeptAcrossResets("the window's fonts and textures, valid while it is open")]
     public static bool IsInstalled { get; private set; }
 
     /// <summary>Measures texts: with the loaded fonts once installed, an approximation headless.</summary>

@@ -1,3 +1,5 @@
+using Skyramp.Engine.Core;
+
 namespace Skyramp.Game.Ads;
 
 /// <summary>How this run reaches the configuration: the built-in links, or a services base given on the command line.</summary>
@@ -7,6 +9,8 @@ public static class AdsRunSettings
 
     /// <summary>Base of the configuration documents (BASE/game.xml, BASE/main.xml); null for the built-in links.</summary>
     public static string? ServicesUrl { get; set; }
+
+    static AdsRunSettings() => EngineLoop.AfterReset += static () => ServicesUrl = null;
 
     public static string GameDocumentLink => Base + "/game.xml";
 

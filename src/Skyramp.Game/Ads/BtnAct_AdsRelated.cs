@@ -14,6 +14,12 @@ public partial class BtnAct_AdsRelated : Behaviour
     public static BtnAct_AdsRelated? myScript;
     public static bool Is_BannerShowing;
 
+    static BtnAct_AdsRelated() => EngineLoop.AfterReset += static () =>
+    {
+        myScript = null;
+        Is_BannerShowing = false;
+    };
+
     protected override void Awake() => myScript = this;
 
     protected override void OnDestroy()

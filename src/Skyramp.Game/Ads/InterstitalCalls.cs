@@ -7,6 +7,8 @@ public sealed class InterstitalCalls : Behaviour
 {
     private static InterstitalCalls? _myScript;
 
+    static InterstitalCalls() => EngineLoop.AfterReset += static () => _myScript = null;
+
     public static InterstitalCalls? myScript
     {
         get

@@ -27,7 +27,12 @@ public sealed class MenuAdHandler : Behaviour, IMenuAdScreen
     /// <summary>True once the menu ad has been shown in this run.</summary>
     public static bool IsOnlyOnce;
 
-    static MenuAdHandler() => EngineLoop.AfterReset += static () => IsOnlyOnce = false;
+    static MenuAdHandler() => EngineLoop.AfterReset += static () =>
+    {
+        _myScript = null;
+        IsOnlyOnce = false;
+        Variants = Random.Shared;
+    };
 
     public GameObject? MenuAdObj;
     public Image? Img_MenuAd;

@@ -31,7 +31,11 @@ public sealed class MiniMoreGamesHandler : Behaviour
     /// <summary>True when at least one tile is shown.</summary>
     public static bool Is_MiniMoreGamesAvailable;
 
-    static MiniMoreGamesHandler() => EngineLoop.AfterReset += static () => Is_MiniMoreGamesAvailable = false;
+    static MiniMoreGamesHandler() => EngineLoop.AfterReset += static () =>
+    {
+        _myScript = null;
+        Is_MiniMoreGamesAvailable = false;
+    };
 
     public GameObject? MiniMoreGamesMainObj;
     public GameObject?[] MiniMoreGamesObjs = [];

@@ -98,7 +98,7 @@ public sealed partial class MyAdsManager : Behaviour
     public static bool IsBannerCanShow = true;
 
     /// <summary>Stored-setting key of the best posted leaderboard score.</summary>
-    public static string LeaderBoardScore = "LeaderBoardScore";
+    public static readonly string LeaderBoardScore = "LeaderBoardScore";
 
     /// <summary>Promo-code comparison counter.</summary>
     public int tempint;

@@ -14,10 +14,16 @@ public sealed partial class MyAdsUtils : Behaviour
     private static MyAdsUtils? _myScript;
 
     /// <summary>Host of the app store pages that share texts and store links point at.</summary>
-    public static string StoreHost = "apps.skyramp.example";
+    public static readonly string StoreHost = "apps.skyramp.example";
 
     /// <summary>Where desktop entries are looked for; replaced in tests. Null: the XDG application folders.</summary>
     internal static Func<IEnumerable<string>>? ApplicationFolders;
+
+    static MyAdsUtils() => EngineLoop.AfterReset += static () =>
+    {
+        _myScript = null;
+        ApplicationFolders = null;
+    };
 
     public static MyAdsUtils? myScript
     {

@@ -16,6 +16,8 @@ public static class DisplaySettings
 
     private static bool _installed;
 
+    static DisplaySettings() => EngineLoop.AfterReset += static () => _installed = false;
+
     public static bool Fullscreen
     {
         get => PlayerPrefs.GetString(FullscreenKey, "Off") == "On";
@@ -54,6 +56,5 @@ public static class DisplaySettings
                 SettingToggle.RefreshAll();
             }
         });
-        EngineLoop.AfterReset += static () => _installed = false;
     }
 }

@@ -9,6 +9,8 @@ public sealed class LanguangeController : Behaviour
 {
     private static LanguangeController? _myScript;
 
+    static LanguangeController() => EngineLoop.AfterReset += static () => _myScript = null;
+
     public Image? Img_Flag;
     public Text? Text_CountryName;
     public Image? Btn_Next;

@@ -18,6 +18,8 @@ public sealed class LevelSelectionHandler : Behaviour
 {
     public static LevelSelectionHandler? Instance;
 
+    static LevelSelectionHandler() => EngineLoop.AfterReset += static () => Instance = null;
+
     public List<GameObject> ListOfLevels = new();
     public List<GameObject> ListOfLevelImages = new();
     public List<GameObject> ListOfTexts = new();

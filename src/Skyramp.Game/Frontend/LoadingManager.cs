@@ -18,6 +18,14 @@ public sealed class LoadingManager : Behaviour
     /// <summary>Picks hints; seeded by tests.</summary>
     public static Random HintRandom = Random.Shared;
 
+    static LoadingManager() => EngineLoop.AfterReset += static () =>
+    {
+        SceneName = string.Empty;
+        myScript = null;
+        LoadingBGCount = 0;
+        HintRandom = Random.Shared;
+    };
+
     public string DefaultScene = "Scn_Menu";
     public AsyncOperation? AsyncOp;
     public bool Is_ReadyToLoad;

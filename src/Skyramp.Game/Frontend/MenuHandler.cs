@@ -27,6 +27,8 @@ public sealed class MenuHandler : Behaviour
 
     public static MenuHandler? Instance;
 
+    static MenuHandler() => EngineLoop.AfterReset += static () => Instance = null;
+
     public int PackBackVal;
     public List<Text> TotalScoreTxts = new();
     public GameObject? BackGroundImage;

@@ -14,6 +14,8 @@ public sealed class SoundBtn : Behaviour
 {
     public static SoundBtn? myScript;
 
+    static SoundBtn() => EngineLoop.AfterReset += static () => myScript = null;
+
     /// <summary>The button object whose image shows the state.</summary>
     public GameObject? Btn_Sound;
     public Sprite? BtnTex_On;

@@ -14,6 +14,8 @@ public sealed class SoundsManager : Behaviour
 
     public static SoundsManager? myScript;
 
+    static SoundsManager() => EngineLoop.AfterReset += static () => myScript = null;
+
     public AudioSource? Sound_MenuBG;
     public AudioSource? Sound_UpgradeBG;
     public AudioSource? Sound_BtnAct;

@@ -15,6 +15,8 @@ public sealed class UIAnimationHandler : Behaviour
 {
     public static UIAnimationHandler? Instance;
 
+    static UIAnimationHandler() => EngineLoop.AfterReset += static () => Instance = null;
+
     /// <summary>One page animator per page number; gaps are null.</summary>
     public List<PageAnimHandler?> ListOfObjects = new();
 

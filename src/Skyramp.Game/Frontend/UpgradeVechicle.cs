@@ -18,9 +18,11 @@ namespace Skyramp.Game.Frontend;
 /// </summary>
 public sealed class UpgradeVechicle : Behaviour, IVehicleVideoUnlock
 {
-    public static string CarVideosCountPref = "CarVideosCountPrefA";
+    public static readonly string CarVideosCountPref = "CarVideosCountPrefA";
 
     public static UpgradeVechicle? Instance;
+
+    static UpgradeVechicle() => EngineLoop.AfterReset += static () => Instance = null;
 
     public GameObject[] Cars = Array.Empty<GameObject>();
     public string[] CarNames = Array.Empty<string>();

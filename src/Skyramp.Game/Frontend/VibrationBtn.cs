@@ -13,6 +13,8 @@ public sealed class VibrationBtn : Behaviour
 {
     public static VibrationBtn? myScript;
 
+    static VibrationBtn() => EngineLoop.AfterReset += static () => myScript = null;
+
     public GameObject? Btn_Vibration;
     public Sprite? BtnTex_On;
     public Sprite? BtnTex_Off;

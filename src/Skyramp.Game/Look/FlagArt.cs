@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine.Assets;
+using Skyramp.Engine.Core;
 
 namespace Skyramp.Game.Look;
 
@@ -8,6 +9,7 @@ public static class FlagArt
 {
     private const int W = 120;
     private const int H = 80;
+    [KeptAcrossResets("painted once per flag for the process and never changed")]
     private static readonly Dictionary<string, Sprite> Made = new();
 
     private static readonly Color Red = Color.Hex("#D52B1E");

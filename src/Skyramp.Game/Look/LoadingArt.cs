@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine.Assets;
+using Skyramp.Engine.Core;
 
 namespace Skyramp.Game.Look;
 
@@ -14,6 +15,7 @@ public static class LoadingArt
 
     // Painted once, the three side by side on worker threads (each is a few hundred milliseconds of pixel work);
     // safe to ask for from any thread, so a host can have them made while its window opens.
+    [KeptAcrossResets("painted once for the process and never changed")]
     private static readonly Lazy<Sprite[]> Painted = new(static () => PaintAll(new (Palette, int, float)[]
     {
         (new Palette("#1E5AA8", "#8ED2FF", "#FFE3A3", "#FFF6D8", "#27426B", "#E5484D"), 11, 0.72f),

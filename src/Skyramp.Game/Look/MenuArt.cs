@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine.Assets;
+using Skyramp.Engine.Core;
 
 namespace Skyramp.Game.Look;
 
@@ -7,6 +8,7 @@ namespace Skyramp.Game.Look;
 public static class MenuArt
 {
     private const int Size = 96;
+    [KeptAcrossResets("painted once per icon for the process and never changed")]
     private static readonly Dictionary<string, Sprite> Made = new();
 
     public static Sprite ArrowLeft => Get("arrow-left", (x, y) => Arrow(-x, y));

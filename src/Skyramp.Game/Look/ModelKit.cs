@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine.Assets;
+using Skyramp.Engine.Core;
 using Skyramp.Engine.Rendering;
 
 namespace Skyramp.Game.Look;
@@ -12,8 +13,11 @@ public sealed class ModelKit
 {
     private static readonly Mesh UnitBox = MeshBuilder.Box(1, 1, 1);
     private static readonly Mesh UnitWedge = MeshBuilder.Wedge(1, 1, 1);
+    [KeptAcrossResets("built once per size for the process; shared meshes are never changed")]
     private static readonly Dictionary<int, Mesh> Cylinders = new();
+    [KeptAcrossResets("built once per size for the process; shared meshes are never changed")]
     private static readonly Dictionary<int, Mesh> Spheres = new();
+    [KeptAcrossResets("built once per size for the process; shared meshes are never changed")]
     private static readonly Dictionary<(int, int), Mesh> Cones = new();
 
     private readonly MeshCombiner _c = new();

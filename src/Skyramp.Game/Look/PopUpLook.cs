@@ -20,7 +20,11 @@ public static class PopUpLook
     private static readonly Dictionary<GameObject, GameObject?> Open = [];
     private static readonly List<GameObject> Gone = [];
 
-    static PopUpLook() => EngineLoop.AfterReset += Open.Clear;
+    static PopUpLook() => EngineLoop.AfterReset += static () =>
+    {
+        Open.Clear();
+        Gone.Clear();
+    };
 
     /// <summary>True while any pop-up, panel or full-window promotion of the front end is showing.</summary>
     public static bool AnyOpen

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine.Assets;
+using Skyramp.Engine.Core;
 using Skyramp.Engine.Rendering;
 
 namespace Skyramp.Game.Look;
@@ -7,6 +8,7 @@ namespace Skyramp.Game.Look;
 /// <summary>The scenery around every course, made in code: the cloud sea's texture per sky, and the ring of far islands and peaks.</summary>
 public static class SceneryArt
 {
+    [KeptAcrossResets("painted once per sky for the process and never changed")]
     private static readonly Dictionary<SkyLook, Texture2D> Clouds = new();
 
     /// <summary>Tileable puffs of cloud in the look's tint over gaps of the sky's lower colour.</summary>

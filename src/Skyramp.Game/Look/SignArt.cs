@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine.Assets;
+using Skyramp.Engine.Core;
 
 namespace Skyramp.Game.Look;
 
@@ -9,6 +10,7 @@ namespace Skyramp.Game.Look;
 /// </summary>
 public static class SignArt
 {
+    [KeptAcrossResets("painted once per text for the process and never changed")]
     private static readonly Dictionary<string, Texture2D> Faces = new(StringComparer.Ordinal);
     private static readonly Color Board = Color.Hex("#141A24");
 
@@ -63,6 +65,7 @@ public static class SignArt
         ("FINISH", "#FFB400"),
     };
 
+    [KeptAcrossResets("painted once for the process and never changed")]
     private static Texture2D? _atlas;
 
     /// <summary>The arch banners stacked in one texture (one row each), so every arch of a level draws together.</summary>

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Skyramp.Engine.Assets;
+using Skyramp.Engine.Core;
 
 namespace Skyramp.Game.Look;
 
 /// <summary>The game's interface pictures, drawn in code once and shared: rounded panels, round buttons, the coin and icons.</summary>
+[KeptAcrossResets("pictures painted once for the process and never changed")]
 public static class UiArt
 {
     private static Sprite? _rounded;

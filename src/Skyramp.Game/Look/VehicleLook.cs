@@ -12,6 +12,7 @@ namespace Skyramp.Game.Look;
 /// </summary>
 public static class VehicleLook
 {
+    [KeptAcrossResets("built once per vehicle for the process; shared meshes are never changed")]
     private static readonly Dictionary<string, (Mesh Body, Mesh Wheel, Mesh Strut)> Meshes = new(StringComparer.Ordinal);
 
     public static VehicleLookParts Build(VehicleDefinition d, Transform parent)

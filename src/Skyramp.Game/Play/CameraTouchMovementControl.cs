@@ -9,6 +9,8 @@ public sealed class CameraTouchMovementControl : Behaviour
 {
     public static CameraTouchMovementControl? Instance;
 
+    static CameraTouchMovementControl() => EngineLoop.AfterReset += static () => Instance = null;
+
     public float response = 0.1f;
     public float yMinLimit = 10f;
     public float yMaxLimit = 80f;

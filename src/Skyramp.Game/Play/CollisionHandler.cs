@@ -12,6 +12,8 @@ public sealed class CollisionHandler : Behaviour
 {
     public static CollisionHandler? Instance;
 
+    static CollisionHandler() => EngineLoop.AfterReset += static () => Instance = null;
+
     public bool _IsSavePointTouched;
     public GameObject? RayCastTarget;
 

@@ -29,6 +29,12 @@ public sealed class GameManager : Behaviour, IGameplayResume
     /// <summary>Picks the sky; seeded by tests and the autopilot for repeatable runs.</summary>
     public static Random SkyRandom = Random.Shared;
 
+    static GameManager() => EngineLoop.AfterReset += static () =>
+    {
+        Instance = null;
+        SkyRandom = Random.Shared;
+    };
+
     /// <summary>How far below the failure zone a falling object is put to sleep instead of falling for ever.</summary>
     public const float FallSleepDepth = 150f;
 

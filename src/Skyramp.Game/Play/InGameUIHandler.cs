@@ -17,6 +17,8 @@ public sealed class InGameUIHandler : Behaviour, ILevelDoubleReward
 {
     public static InGameUIHandler? Instance;
 
+    static InGameUIHandler() => EngineLoop.AfterReset += static () => Instance = null;
+
     public GameObject? OurCanvas;
     public GameObject? RccCanvas;
     public GameObject? LevelComplete;

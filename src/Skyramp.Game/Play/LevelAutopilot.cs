@@ -28,6 +28,8 @@ public sealed class LevelAutopilot : Behaviour, IVehicleInputSource
 
     public static bool Requested;
 
+    static LevelAutopilot() => EngineLoop.AfterReset += static () => Requested = false;
+
     protected override void Start()
     {
         var gm = GameManager.Instance;

@@ -14,6 +14,13 @@ public sealed class LevelCompleteCameraRotation : Behaviour
     /// <summary>Draws the anchor; seeded by tests and the autopilot for repeatable runs.</summary>
     public static Random AnchorRandom = Random.Shared;
 
+    static LevelCompleteCameraRotation() => EngineLoop.AfterReset += static () =>
+    {
+        Instance = null;
+        MyPos = 0;
+        AnchorRandom = Random.Shared;
+    };
+
     public bool _IsRccCameraRotate;
 
     protected override void Start()

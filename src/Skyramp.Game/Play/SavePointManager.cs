@@ -8,6 +8,8 @@ public sealed class SavePointManager : Behaviour
 {
     public static SavePointManager? Instance;
 
+    static SavePointManager() => EngineLoop.AfterReset += static () => Instance = null;
+
     public Transform? LastSavePointPos;
     public List<ParticleEffect> ListOfStartParticles = new();
     public List<ParticleEffect> ListOfEndParticles = new();

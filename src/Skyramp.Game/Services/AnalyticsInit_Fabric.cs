@@ -7,6 +7,8 @@ public sealed class AnalyticsInit_Fabric : Behaviour
 {
     private static AnalyticsInit_Fabric? _myScript;
 
+    static AnalyticsInit_Fabric() => EngineLoop.AfterReset += static () => _myScript = null;
+
     public static AnalyticsInit_Fabric? myScript
     {
         get

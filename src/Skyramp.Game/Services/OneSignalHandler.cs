@@ -27,7 +27,14 @@ public sealed class OneSignalHandler : Behaviour, IPushReminders
     public static DateTime lasttime;
 
     /// <summary>The stored key of <see cref="lasttime"/>.</summary>
-    public static string keyy = "NotificationTime";
+    public static readonly string keyy = "NotificationTime";
+
+    static OneSignalHandler() => EngineLoop.AfterReset += static () =>
+    {
+        _myScript = null;
+        currentTime = default;
+        lasttime = default;
+    };
 
     /// <summary>Hours between reminders.</summary>
     public int TimeInterval = 48;

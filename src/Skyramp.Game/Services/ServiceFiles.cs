@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.Storage;
 
@@ -11,6 +12,7 @@ namespace Skyramp.Game.Services;
 /// </summary>
 public static class ServiceFiles
 {
+    [KeptAcrossResets("fixed options; their type information fills in on first use")]
     public static readonly JsonSerializerOptions Json = new()
     {
         WriteIndented = true,

@@ -10,6 +10,8 @@ namespace Skyramp.Game.Services;
 public sealed class ServiceRunner : Behaviour
 {
     private static ServiceRunner? _shared;
+
+    static ServiceRunner() => EngineLoop.AfterReset += static () => _shared = null;
     private readonly List<(float At, Action Run)> _later = new();
     private float _clock;
 

@@ -9,6 +9,12 @@ public sealed class PrefsDefaults : Behaviour
     public static PrefsDefaults? myScript;
     public static bool Is_Created;
 
+    static PrefsDefaults() => EngineLoop.AfterReset += static () =>
+    {
+        myScript = null;
+        Is_Created = false;
+    };
+
     protected override void Awake()
     {
         if (Is_Created)

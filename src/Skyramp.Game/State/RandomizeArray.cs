@@ -7,6 +7,8 @@ public sealed class RandomizeArray : Behaviour
 {
     public static RandomizeArray? myScript;
 
+    static RandomizeArray() => EngineLoop.AfterReset += static () => myScript = null;
+
     public int[] ar = { 0, 1, 2, 3, 4 };
 
     protected override void Awake()

@@ -9,6 +9,12 @@ public sealed class SceneUtility : Behaviour
     public static SceneUtility? myScript;
     public static bool IsNeedImageFalse;
 
+    static SceneUtility() => EngineLoop.AfterReset += static () =>
+    {
+        myScript = null;
+        IsNeedImageFalse = false;
+    };
+
     protected override void Awake()
     {
         myScript = this;

@@ -7,6 +7,8 @@ public sealed class SetActiveOnStart : Behaviour
 {
     public static SetActiveOnStart? myScript;
 
+    static SetActiveOnStart() => EngineLoop.AfterReset += static () => myScript = null;
+
     public bool Is_ActiveState;
 
     protected override void Awake() => myScript = this;

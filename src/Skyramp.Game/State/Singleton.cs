@@ -7,6 +7,8 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 {
     protected static T? instance;
 
+    static Singleton() => EngineLoop.AfterReset += static () => instance = null;
+
     public static T Instance
     {
         get

@@ -1,4 +1,5 @@
 using MySystem;
+using Skyramp.Engine.Core;
 using Skyramp.Engine.UI;
 
 namespace Skyramp.Game.State;
@@ -8,6 +9,8 @@ public static class ToastMessage
 {
     /// <summary>The text of the toast to show next.</summary>
     public static string toastString = string.Empty;
+
+    static ToastMessage() => EngineLoop.AfterReset += static () => toastString = string.Empty;
 
     public static void showToast(string text)
     {

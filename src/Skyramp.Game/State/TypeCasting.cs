@@ -8,6 +8,8 @@ public sealed class TypeCasting : Behaviour
 {
     public static TypeCasting? myScript;
 
+    static TypeCasting() => EngineLoop.AfterReset += static () => myScript = null;
+
     protected override void Awake() => myScript = this;
 
     /// <summary>The character's code minus 48: "0" gives 0, "9" gives 9; other characters are not checked.</summary>

@@ -11,6 +11,8 @@ public sealed class Utility : Behaviour
     public static bool Is_Created;
     public static bool IsNeedImageFalse;
 
+    static Utility() => EngineLoop.AfterReset += ResetForNewRun;
+
     /// <summary>The instance in use, found in the loaded scenes on first use.</summary>
     public static Utility? myScript
     {

@@ -1,11 +1,14 @@
 using System.Text.Json;
+using Skyramp.Engine.Core;
 
 namespace Skyramp.Game.State;
 
 /// <summary>The one table of vehicles, read from the packaged "vehicles.json", in garage order.</summary>
 public static class VehicleCatalog
 {
+    [KeptAcrossResets("read once from the packaged vehicle table, which never changes")]
     private static IReadOnlyList<VehicleDefinition>? _all;
+    [KeptAcrossResets("read once from the packaged vehicle table, which never changes")]
     private static string _videos = "";
 
     private sealed class Document

@@ -9,6 +9,8 @@ public class TypeWriter_CS : Behaviour
 {
     public static TypeWriter_CS? myScript;
 
+    static TypeWriter_CS() => EngineLoop.AfterReset += static () => myScript = null;
+
     public float LetterToLetterDelay;
     public string Word = "";
     public Text? Text_Show;

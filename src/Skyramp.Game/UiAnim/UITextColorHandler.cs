@@ -11,6 +11,8 @@ public class UITextColorHandler : Behaviour
 
     public static UITextColorHandler? _this;
 
+    static UITextColorHandler() => EngineLoop.AfterReset += static () => _this = null;
+
     public List<GameObject> _ListOfText = new();
 
     protected override void Awake() => _this = this;

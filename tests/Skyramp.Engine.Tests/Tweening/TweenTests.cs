@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Tweening;
+using Skyramp.Testing;
 
 namespace Skyramp.Engine.Tests.Tweening;
 

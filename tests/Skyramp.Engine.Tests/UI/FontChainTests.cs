@@ -1,5 +1,7 @@
 using Skyramp.Engine.UI;
 
+using Skyramp.Testing;
+
 namespace Skyramp.Engine.Tests.UI;
 
 /// <summary>
@@ -17,7 +19,7 @@ public sealed class FontChainTests : IDisposable
     private const string Ipa = "/usr/share/fonts/opentype/ipafont-gothic/ipag.ttf";
     private const string Nanum = "/usr/share/fonts/truetype/nanum/NanumGothic.ttf";
 
-    private readonly TempDirectory _dir = new();
+    private readonly TempFolder _dir = new();
 
     public FontChainTests()
     {

@@ -1,4 +1,5 @@
 using Skyramp.Engine.UI;
+using Skyramp.Testing;
 
 namespace Skyramp.Engine.Tests.UI;
 
@@ -6,7 +7,7 @@ namespace Skyramp.Engine.Tests.UI;
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class FontQueryTests : IDisposable
 {
-    private readonly TempDirectory _dir = new();
+    private readonly TempFolder _dir = new();
 
     public void Dispose() => _dir.Dispose();
 

@@ -1,5 +1,6 @@
 using Skyramp.Engine.Storage;
 using Skyramp.Engine.UI;
+using Skyramp.Testing;
 
 namespace Skyramp.Engine.Tests.UI;
 

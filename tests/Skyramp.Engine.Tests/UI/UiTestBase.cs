@@ -1,25 +1,12 @@
 using System.Numerics;
-using Skyramp.Engine.Core;
-using Skyramp.Engine.Input;
 using Skyramp.Engine.UI;
+using Skyramp.Testing;
 
 namespace Skyramp.Engine.Tests.UI;
 
-using Input = Skyramp.Engine.Input.Input;
-
-/// <summary>A fresh engine with scripted input and a 1280x720 screen.</summary>
-public abstract class UiTestBase : EngineTestBase
+/// <summary>A fresh engine with scripted input on the 1280x720 screen.</summary>
+public abstract class UiTestBase : InputTestBase
 {
-    protected UiTestBase()
-    {
-        Screen.Width = 1280;
-        Screen.Height = 720;
-        Scripted = new ScriptedInput();
-        Input.UseBackend(Scripted);
-    }
-
-    protected ScriptedInput Scripted { get; }
-
     /// <summary>Plays every queued input step, plus one frame for the last one to be seen.</summary>
     protected void Play()
     {
@@ -28,11 +15,4 @@ public abstract class UiTestBase : EngineTestBase
     }
 
     protected static Canvas NewCanvas(string name = "Canvas", int order = 0) => UiFactory.CreateCanvas(name, order, new Vector2(1280, 720), 0.5f);
-
-    public override void Dispose()
-    {
-        Screen.Width = 1280;
-        Screen.Height = 720;
-        base.Dispose();
-    }
 }

@@ -3,8 +3,8 @@ using Skyramp.Engine.Platform;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Scenes;
 using Skyramp.Game.Services.Ads;
-using Skyramp.Game.Services.Ads.HouseAds;
 using Skyramp.Game.Services.Ads.Sdk;
+using Skyramp.Testing;
 
 namespace Skyramp.Game.Tests.Ads;
 
@@ -46,10 +46,6 @@ public abstract class AdsTestBase : GameTestBase
 
     public override void Dispose()
     {
-        Application.Reset();
-        AdSdks.Clear();
-        HouseAdSettings.Reset();
-        AdsRunSettings.ServicesUrl = null;
         base.Dispose();
         _data.Dispose();
     }

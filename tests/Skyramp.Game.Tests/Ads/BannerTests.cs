@@ -25,15 +25,8 @@ public sealed class BannerTests : AdsTestBase
     public void Each_size_choice_gives_its_banner_size(BannerAdSizes choice, int width, int height, bool smart)
     {
         Screen.Width = 1024;
-        try
-        {
-            CreateFramework(editor: a => a.BannerAdSize = choice);
-            Assert.Equal(new AdSize(width, height, smart), Ads.BannerAdSizeSel);
-        }
-        finally
-        {
-            Screen.Width = 1280;
-        }
+        CreateFramework(editor: a => a.BannerAdSize = choice);
+        Assert.Equal(new AdSize(width, height, smart), Ads.BannerAdSizeSel);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Skyramp.Engine.Networking;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Scenes;
 using Skyramp.Game.State;
+using Skyramp.Testing;
 
 namespace Skyramp.Game.Tests.Ads;
 

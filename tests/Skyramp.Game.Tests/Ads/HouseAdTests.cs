@@ -100,7 +100,7 @@ public sealed class HouseAdTests : AdsTestBase
         _input.Tap(KeyCode.Escape);
         Host.RunFrames(3);
         Assert.True(HouseAdPlayer.Current!.IsAskingToConfirm);
-        Assert.True(Press("Btn_AdCloseVideo"));
+        Press("Btn_AdCloseVideo");
         Assert.Equal((HouseAdEnd.Skipped, 0), Result);
     }
 
@@ -112,7 +112,7 @@ public sealed class HouseAdTests : AdsTestBase
         HouseAdPlayer.Current!.CloseOrSkip();
         Assert.Null(Result.End);
         RunFor(0.2f);
-        Assert.True(Press("Btn_AdSkip"));
+        Press("Btn_AdSkip");
         Assert.Equal(HouseAdEnd.Skipped, Result.End);
     }
 
@@ -144,7 +144,7 @@ public sealed class HouseAdTests : AdsTestBase
     {
         Show(HouseAdFormat.Interstitial);
         var game = HouseAdPlayer.Current!.Game;
-        Assert.True(Press("Btn_AdInstall"));
+        Press("Btn_AdInstall");
         Assert.Equal(new[] { game.StoreLink }, Opened);
         Assert.NotNull(HouseAdPlayer.Current);
     }
@@ -196,14 +196,4 @@ public sealed class HouseAdTests : AdsTestBase
         Assert.False(((HouseVideoSdk)AdSdks.Video!).IsInitialized);
     }
 
-    private static bool Press(string name)
-    {
-        var button = GameObject.Find(name)?.GetComponent<Button>();
-        if (button is null || !button.IsActiveAndEnabled)
-        {
-            return false;
-        }
-        button.Press();
-        return true;
-    }
 }

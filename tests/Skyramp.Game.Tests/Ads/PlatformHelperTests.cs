@@ -1,5 +1,6 @@
 using Skyramp.Engine.Platform;
 using Skyramp.Game.Ads;
+using Skyramp.Testing;
 
 namespace Skyramp.Game.Tests.Ads;
 
@@ -16,15 +17,8 @@ public sealed class PlatformHelperTests : AdsTestBase
         using var system = new TempFolder();
         File.WriteAllText(Path.Combine(system.Path, "com.skyramp.harbortug.desktop"), "[Desktop Entry]\nName=Harbor Tug Rescue\n");
         MyAdsUtils.ApplicationFolders = () => new[] { home.Path, system.Path };
-        try
-        {
-            CreateFramework();
-            Assert.Equal(installed, MyAdsUtils.myScript!.Is_GameInstalled(id));
-        }
-        finally
-        {
-            MyAdsUtils.ApplicationFolders = null;
-        }
+        CreateFramework();
+        Assert.Equal(installed, MyAdsUtils.myScript!.Is_GameInstalled(id));
     }
 
     [Fact]

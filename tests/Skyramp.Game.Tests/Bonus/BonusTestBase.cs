@@ -79,17 +79,6 @@ public abstract class BonusTestBase : GameTestBase
         return Menu;
     }
 
-    protected static bool Press(string name)
-    {
-        var button = GameObject.Find(name)?.GetComponent<Button>();
-        if (button is null || !button.IsActiveAndEnabled || !button.Interactable)
-        {
-            return false;
-        }
-        button.Press();
-        return true;
-    }
-
     protected static bool IsShown(string name) => GameObject.Find(name) is { ActiveInHierarchy: true } go && go.Transform.LocalScale.X > 0.99f;
 
     protected void RunSeconds(float seconds) => Host.RunSeconds(seconds);
@@ -97,8 +86,6 @@ public abstract class BonusTestBase : GameTestBase
     public override void Dispose()
     {
         base.Dispose();
-        AdSdks.Clear();
-        Application.Reset();
         try
         {
             Directory.Delete(DataDir, true);

@@ -92,7 +92,7 @@ public sealed class DailyBonusTests : BonusTestBase
         Daily.CheckDailyBonus();
         RunSeconds(1f);
         var amount = DailyBonusBuilder.DayAmounts[1];
-        Assert.True(Press("BtnCollect2"));
+        Press("BtnCollect2");
         Assert.Equal(10 + amount, StaticVariables._iTotalCoins);
         Assert.Equal("true", PlayerPrefs.GetString(DailyBonusManager.BonusTakenKey));
         Assert.True(DateTimeStamp.TryRead(PlayerPrefs.GetString(DailyBonusManager.LastDayTimeKey), out var stamp));
@@ -107,7 +107,7 @@ public sealed class DailyBonusTests : BonusTestBase
         Assert.False(GameObject.Find("DailyBonusObj")?.ActiveInHierarchy ?? false);
         Assert.True(IsShown("PopUp_2XDailyBonus"));
 
-        Assert.True(Press("Btn_2XDailyBonusCollect"));
+        Press("Btn_2XDailyBonusCollect");
         Assert.Equal(RewardVideoTypes.DailyBonusDouble, MyAdsManager.RewardVideoType);
         Assert.Equal(10 + 2 * amount, StaticVariables._iTotalCoins);
         Assert.Equal($"Congratulations!\n2 X Daily Bonus {amount} Coins Successfully Added!!", Toast.Current);
@@ -138,7 +138,7 @@ public sealed class DailyBonusTests : BonusTestBase
         Start();
         Daily.CheckDailyBonus();
         RunSeconds(1f);
-        Assert.True(Press("Btn_ClaimBtn"));
+        Press("Btn_ClaimBtn");
         Assert.Equal(DailyBonusBuilder.DayAmounts[0], StaticVariables._iTotalCoins);
         RunSeconds(0.5f);
         Assert.False(GameObject.Find("PopUp_2XDailyBonus")?.ActiveInHierarchy ?? false);

@@ -3,13 +3,14 @@ using Skyramp.Engine.Storage;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Ads.Promotion;
+using Skyramp.Testing;
 
 namespace Skyramp.Game.Tests.Bonus;
 
 public sealed class ImageCacheTests : BonusTestBase, IAsyncLifetime
 {
     private const string MenuAdPath = "/img/skydrift_land.png";
-    private readonly PictureServer _server = new();
+    private readonly LocalServer _server = LocalServer.Start();
 
     public Task InitializeAsync()
     {
@@ -19,7 +20,6 @@ public sealed class ImageCacheTests : BonusTestBase, IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        MyAdsUtils.ApplicationFolders = null;
         await _server.DisposeAsync();
     }
 
@@ -29,7 +29,7 @@ public sealed class ImageCacheTests : BonusTestBase, IAsyncLifetime
     {
         CreateFramework(r =>
         {
-            r.URL_AllMenuAdImgs = [image ?? _server.Base + MenuAdPath];
+            r.URL_AllMenuAdImgs = [image ?? _server.BaseUrl + MenuAdPath];
             r.URL_AllMenuAdLinksto = [link];
         });
         MyAdsReadXML.MenuAdVersion = version;
@@ -53,18 +53,18 @@ public sealed class ImageCacheTests : BonusTestBase, IAsyncLifetime
     [Fact]
     public void The_first_start_downloads_and_stores_the_version_and_the_next_uses_the_cache()
     {
-        _server.Bodies[MenuAdPath] = PictureServer.Png(Color.Hex("#FF0000"));
+        _server.Bytes(MenuAdPath, TestPictures.Png(Color.Hex("#FF0000")));
         Configure("1");
         MenuAdStep();
         Assert.True(Reader.IsMenuAdAvailable);
         Assert.Equal("skydrift.jpg", Reader.MenuAdImgPackageName);
         Assert.Equal("1", PlayerPrefs.GetString(MyAdsReadXML.MenuAdVersionprefs));
         Assert.True(File.Exists(MenuAdFile));
-        Assert.Equal(1, _server.RequestsOf(MenuAdPath));
+        Assert.Equal(1, _server.HitsOf(MenuAdPath));
 
         MenuAdStep();
         Assert.True(Reader.IsMenuAdAvailable);
-        Assert.Equal(1, _server.RequestsOf(MenuAdPath));
+        Assert.Equal(1, _server.HitsOf(MenuAdPath));
     }
 
     [Theory]
@@ -74,7 +74,8 @@ public sealed class ImageCacheTests : BonusTestBase, IAsyncLifetime
     [InlineData("1", "1", 100, false)]
     public void A_new_version_an_empty_file_or_no_file_fetch_the_picture_again(string stored, string configured, int existingBytes, bool fetched)
     {
-        _server.Bodies[MenuAdPath] = PictureServer.Png(Color.Hex("#00FF00"));
+        var served = TestPictures.Png(Color.Hex("#00FF00"));
+        _server.Bytes(MenuAdPath, served);
         Configure(configured);
         PlayerPrefs.SetString(MyAdsReadXML.MenuAdVersionprefs, stored);
         Directory.CreateDirectory(DataDir);
@@ -83,12 +84,12 @@ public sealed class ImageCacheTests : BonusTestBase, IAsyncLifetime
             File.WriteAllBytes(MenuAdFile, new byte[existingBytes]);
         }
         MenuAdStep();
-        Assert.Equal(fetched ? 1 : 0, _server.RequestsOf(MenuAdPath));
+        Assert.Equal(fetched ? 1 : 0, _server.HitsOf(MenuAdPath));
         Assert.True(Reader.IsMenuAdAvailable);
         Assert.Equal(configured, PlayerPrefs.GetString(MyAdsReadXML.MenuAdVersionprefs));
         if (fetched)
         {
-            Assert.Equal(_server.Bodies[MenuAdPath], File.ReadAllBytes(MenuAdFile));
+            Assert.Equal(served, File.ReadAllBytes(MenuAdFile));
             Assert.Equal(Color.Hex("#00FF00"), ImageCache.Load("skydrift.jpg")!.GetPixel(0, 0));
         }
     }
@@ -101,11 +102,11 @@ public sealed class ImageCacheTests : BonusTestBase, IAsyncLifetime
     {
         if (kind == 0)
         {
-            _server.Bodies[MenuAdPath] = [];
+            _server.Bytes(MenuAdPath, []);
         }
         else if (kind == -1)
         {
-            _server.Bodies[MenuAdPath] = new byte[ImageDownload.MaxBytes + 1];
+            _server.Bytes(MenuAdPath, new byte[ImageDownload.MaxBytes + 1]);
         }
         Configure("1");
         MenuAdStep();
@@ -118,9 +119,9 @@ public sealed class ImageCacheTests : BonusTestBase, IAsyncLifetime
     [Fact]
     public void A_link_given_as_https_is_fetched_over_https()
     {
-        _server.Bodies[MenuAdPath] = PictureServer.Png(Color.White);
+        _server.Bytes(MenuAdPath, TestPictures.Png(Color.White));
         // The server speaks plain http only: the picture arrives only if the link's scheme was changed.
-        Configure("1", _server.Base.Replace("http://", "https://", StringComparison.Ordinal) + MenuAdPath);
+        Configure("1", _server.BaseUrl.Replace("http://", "https://", StringComparison.Ordinal) + MenuAdPath);
         MenuAdStep();
         Assert.False(Reader.IsMenuAdAvailable);
         Assert.False(File.Exists(MenuAdFile));
@@ -132,12 +133,12 @@ public sealed class ImageCacheTests : BonusTestBase, IAsyncLifetime
     [InlineData("market://details?id=..")]
     public void A_configured_name_with_a_path_is_never_used_as_a_file_name(string link)
     {
-        _server.Bodies[MenuAdPath] = PictureServer.Png(Color.White);
+        _server.Bytes(MenuAdPath, TestPictures.Png(Color.White));
         Configure("1", null, link);
         MenuAdStep();
         Assert.False(Reader.IsMenuAdAvailable);
         Assert.Null(Reader.MenuAdImgPackageName);
-        Assert.Equal(0, _server.RequestsOf(MenuAdPath));
+        Assert.Equal(0, _server.HitsOf(MenuAdPath));
         Assert.Empty(Directory.Exists(DataDir) ? Directory.GetFiles(DataDir) : []);
         Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(DataDir)!, "escape.jpg")));
     }
@@ -163,12 +164,12 @@ public sealed class ImageCacheTests : BonusTestBase, IAsyncLifetime
         MyAdsUtils.ApplicationFolders = () => [dir];
         foreach (var n in new[] { "a", "b", "c", "d" })
         {
-            _server.Bodies["/tiles/" + n + ".png"] = PictureServer.Png(Color.Hex("#3366FF"));
+            _server.Bytes("/tiles/" + n + ".png", TestPictures.Png(Color.Hex("#3366FF")));
         }
         CreateFramework(r =>
         {
             r.IsMiniMoreGamesNeed_MainXML = true;
-            r.URL_AllMiniGameAdImgs = [_server.Base + "/tiles/a.png", _server.Base + "/tiles/b.png", _server.Base + "/tiles/c.png", _server.Base + "/tiles/d.png"];
+            r.URL_AllMiniGameAdImgs = [_server.BaseUrl + "/tiles/a.png", _server.BaseUrl + "/tiles/b.png", _server.BaseUrl + "/tiles/c.png", _server.BaseUrl + "/tiles/d.png"];
             r.URL_AllMiniGamesLinksTo = ["market://details?id=com.skyramp.alpha", "market://details?id=com.skyramp.installed",
                 "market://details?id=com.skyramp.x/..", "market://details?id=com.skyramp.delta"];
             r.TileGameNames = ["Alpha", "Installed", "Bad", "Delta"];
@@ -178,8 +179,8 @@ public sealed class ImageCacheTests : BonusTestBase, IAsyncLifetime
         WaitForTiles(Reader);
         Assert.Equal(["alpha_mini.jpg", "delta_mini.jpg"], Reader.AllMiniMoreGamesPackageNames!);
         Assert.Equal(["Alpha", "Delta"], Reader.AllMiniMoreGameNames!);
-        Assert.Equal(0, _server.RequestsOf("/tiles/b.png"));
-        Assert.Equal(0, _server.RequestsOf("/tiles/c.png"));
+        Assert.Equal(0, _server.HitsOf("/tiles/b.png"));
+        Assert.Equal(0, _server.HitsOf("/tiles/c.png"));
         Assert.True(File.Exists(Path.Combine(DataDir, "alpha_mini.jpg")));
         Assert.Equal("7", PlayerPrefs.GetString(MyAdsReadXML.MiniMoreGamesVerprefs));
 
@@ -188,16 +189,16 @@ public sealed class ImageCacheTests : BonusTestBase, IAsyncLifetime
         Reader.TileDownloads.Clear();
         Reader.Download_MiniMoreGames();
         WaitForTiles(Reader);
-        Assert.Equal(2, _server.RequestsOf("/tiles/a.png"));
-        Assert.Equal(1, _server.RequestsOf("/tiles/d.png"));
+        Assert.Equal(2, _server.HitsOf("/tiles/a.png"));
+        Assert.Equal(1, _server.HitsOf("/tiles/d.png"));
 
         // A new version replaces every tile.
         MyAdsReadXML.MiniMoreGamesVer = "8";
         Reader.TileDownloads.Clear();
         Reader.Download_MiniMoreGames();
         WaitForTiles(Reader);
-        Assert.Equal(3, _server.RequestsOf("/tiles/a.png"));
-        Assert.Equal(2, _server.RequestsOf("/tiles/d.png"));
+        Assert.Equal(3, _server.HitsOf("/tiles/a.png"));
+        Assert.Equal(2, _server.HitsOf("/tiles/d.png"));
         Assert.Equal("8", PlayerPrefs.GetString(MyAdsReadXML.MiniMoreGamesVerprefs));
 
         // The tiles of the menu show what was fetched, and hide the objects beyond.

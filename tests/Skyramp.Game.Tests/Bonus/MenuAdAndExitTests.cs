@@ -29,8 +29,8 @@ public sealed class MenuAdAndExitTests : BonusTestBase
             }
         });
         Directory.CreateDirectory(DataDir);
-        File.WriteAllBytes(Path.Combine(DataDir, "skydrift.jpg"), PictureServer.Png(Color.Hex("#FF8800"), 60, 37));
-        File.WriteAllBytes(Path.Combine(DataDir, "skydrift_mini.jpg"), PictureServer.Png(Color.Hex("#0088FF"), 16, 16));
+        File.WriteAllBytes(Path.Combine(DataDir, "skydrift.jpg"), TestPictures.Png(Color.Hex("#FF8800"), 60, 37));
+        File.WriteAllBytes(Path.Combine(DataDir, "skydrift_mini.jpg"), TestPictures.Png(Color.Hex("#0088FF"), 16, 16));
         BuildMenu();
     }
 
@@ -56,13 +56,14 @@ public sealed class MenuAdAndExitTests : BonusTestBase
         Assert.Single(Menu.MenuAd.BtnsClose, b => b!.ActiveSelf);
         Assert.Single(Menu.MenuAd.FreeGameLabel, b => b!.ActiveSelf);
 
-        Assert.True(Press("Btn_CloseMenuAd"));
+        Press("Btn_CloseMenuAd");
         RunSeconds(0.6f);
         Assert.False(GameObject.Find("MenuAdObj")?.ActiveInHierarchy ?? false);
         Assert.True(IsShown("PopUp_WelComeReward"));
         Press("Btn_WelcomeCollect");
         RunSeconds(0.5f);
-        Press("Btn_WC2XClose");
+        // The doubling offer's close button grows in after three seconds: until then a click misses it.
+        Assert.False(TryPress("Btn_WC2XClose"));
         RunSeconds(4f);
         Press("Btn_WC2XClose");
         RunSeconds(0.5f);
@@ -111,7 +112,7 @@ public sealed class MenuAdAndExitTests : BonusTestBase
     {
         StartWithCachedMenuAd();
         Menu.MenuAd.Set_MenuAd();
-        Assert.True(Press("Btn_OpenMenuAd"));
+        Press("Btn_OpenMenuAd");
         Assert.EndsWith("id=com.skyramp.skydrift", Assert.Single(Opened), StringComparison.Ordinal);
         RunSeconds(1.5f);
         Assert.True(IsShown("PopUp_WelComeReward"));
@@ -163,13 +164,13 @@ public sealed class MenuAdAndExitTests : BonusTestBase
         Time.TimeScale = 0f;
         PressBack();
         Assert.True(Menu.ExitPage.IsExitPageEnabled);
-        Assert.True(Press("Btn_ExitClose"));
+        Press("Btn_ExitClose");
         Assert.Equal(1f, Time.TimeScale);
         PressBack();
         Assert.True(GameObject.Find("ExitMiniGame")!.ActiveInHierarchy);
-        Assert.True(Press("Btn_RateIt"));
+        Press("Btn_RateIt");
         Assert.EndsWith("details?id=com.skyramp.stunts", Assert.Single(Opened), StringComparison.Ordinal);
-        Assert.True(Press("Btn_Exit"));
+        Press("Btn_Exit");
         Assert.True(Application.QuitRequested);
     }
 

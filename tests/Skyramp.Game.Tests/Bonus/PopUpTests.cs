@@ -25,9 +25,9 @@ public sealed class PopUpTests : BonusTestBase
         PopUps.PopUpWelcome_In();
         RunSeconds(0.3f);
         Assert.True(IsShown("PopUp_WelComeReward"));
-        Assert.True(Press("Btn_WelcomeCollect"));
-        // A second press while the pop-up shrinks pays nothing more.
         Press("Btn_WelcomeCollect");
+        // A second press while the pop-up shrinks pays nothing more.
+        TryPress("Btn_WelcomeCollect");
         Assert.Equal(1000, StaticVariables._iTotalCoins);
         Assert.Equal("true", PlayerPrefs.GetString(PopUpHandler.WelcomeTakenKey));
         Assert.Equal("1000 Coins are added Successfully", Toast.Current);
@@ -43,7 +43,7 @@ public sealed class PopUpTests : BonusTestBase
         RunSeconds(1f);
         Assert.Equal(1f, close.Transform.LocalScale.X, 3);
 
-        Assert.True(Press("Btn_2XWelcomeCollect"));
+        Press("Btn_2XWelcomeCollect");
         Assert.Equal(2000, StaticVariables._iTotalCoins);
         Assert.Equal("Congratulations!\n2 X Welcome Reward 1000 Coins Successfully Added!!", Toast.Current);
         RunSeconds(0.5f);
@@ -63,7 +63,7 @@ public sealed class PopUpTests : BonusTestBase
         Press("Btn_WelcomeCollect");
         RunSeconds(0.5f);
         Video.Outcome = outcome;
-        Assert.True(Press("Btn_2XWelcomeCollect"));
+        Press("Btn_2XWelcomeCollect");
         RunSeconds(0.5f);
         Assert.Equal(1000, StaticVariables._iTotalCoins);
         Assert.True(IsShown("PopUp_WelComeReward2"));
@@ -99,7 +99,7 @@ public sealed class PopUpTests : BonusTestBase
         StaticVariables._iTotalCoins = 100;
         PopUps.PopUp2XLCReward_In();
         RunSeconds(0.3f);
-        Assert.True(Press("Btn_2XLCRewardCollect"));
+        Press("Btn_2XLCRewardCollect");
         Assert.Equal(RewardVideoTypes.DoubleReward, MyAdsManager.RewardVideoType);
         Assert.Equal(900, StaticVariables._iTotalCoins);
         Assert.Equal("Congratulations!\n2 X Reward 800 Coins Successfully Added!!", Toast.Current);

@@ -57,10 +57,10 @@ public sealed class PromptAndCodeTests : BonusTestBase
             r.PromoRewards = ["750"];
         });
         var field = Menu.PromoCode!.PromoInputFeild!;
-        Assert.True(Press("BtnPromoCode"));
+        Press("BtnPromoCode");
         RunSeconds(0.3f);
         field.Text = "SKYRAMP";
-        Assert.True(Press("Btn_PromoSubmit"));
+        Press("Btn_PromoSubmit");
         Assert.Equal(750, StaticVariables._iTotalCoins);
         Assert.Equal("750 Coins are added Successfully", Toast.Current);
         Assert.Equal(string.Empty, field.Text);
@@ -101,7 +101,7 @@ public sealed class PromptAndCodeTests : BonusTestBase
         RunSeconds(0.5f);
         Assert.True(IsShown("PopUp_Rate"));
         Assert.Equal("Do you like it?", Menu.RateShare.Text_Rate!.Content);
-        Assert.True(Press("Btn_RateYes"));
+        Press("Btn_RateYes");
         Assert.Equal("Yes", PlayerPrefs.GetString(MyAdsGamePrefs.IsRate));
         Assert.Contains("https://apps.skyramp.example/store/apps/details?id=com.skyramp.stunts", Opened);
         RunSeconds(1.8f);
@@ -127,7 +127,7 @@ public sealed class PromptAndCodeTests : BonusTestBase
         Ads.CheckFor_Share(1, 0f);
         RunSeconds(0.5f);
         Assert.Equal(string.Empty, Menu.RateShare.Text_Share!.Content);
-        Assert.True(Press("Btn_ShareYes"));
+        Press("Btn_ShareYes");
         RunSeconds(2.5f);
         Assert.Equal("Yes", PlayerPrefs.GetString(MyAdsGamePrefs.IsShare));
         Assert.Equal(0, StaticVariables._iTotalCoins);
@@ -159,9 +159,9 @@ public sealed class PromptAndCodeTests : BonusTestBase
     public void A_follow_button_pressed_twice_opens_twice_pays_once_and_hides()
     {
         Start(_ => { });
-        Assert.True(Press("Btn_FBLike"));
+        Press("Btn_FBLike");
         RunSeconds(1f);
-        Assert.True(Press("Btn_FBLike"));
+        Press("Btn_FBLike");
         RunSeconds(1.2f);
         Assert.Equal(Ads.SocialReward, StaticVariables._iTotalCoins);
         Assert.Equal(2, Opened.Count(u => u == "https://social.example/skyramp"));

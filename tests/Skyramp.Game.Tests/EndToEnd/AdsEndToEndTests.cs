@@ -2,7 +2,6 @@ using Skyramp.Engine.Audio;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Physics;
 using Skyramp.Engine.Platform;
-using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Play;
@@ -10,6 +9,7 @@ using Skyramp.Game.Scenes;
 using Skyramp.Game.Services.Ads.HouseAds;
 using Skyramp.Game.State;
 using Skyramp.Game.Tests.Ads;
+using Skyramp.Testing;
 
 namespace Skyramp.Game.Tests.EndToEnd;
 
@@ -38,21 +38,8 @@ public sealed class AdsEndToEndTests : AdsTestBase
 
     public override void Dispose()
     {
-        LevelAutopilot.Requested = false;
-        LoadingManager.SceneName = string.Empty;
         _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         base.Dispose();
-    }
-
-    private static bool Press(string name)
-    {
-        var button = GameObject.Find(name)?.GetComponent<Button>();
-        if (button is null || !button.IsActiveAndEnabled)
-        {
-            return false;
-        }
-        button.Press();
-        return true;
     }
 
     private void StartAndPlay(int level)
@@ -61,22 +48,22 @@ public sealed class AdsEndToEndTests : AdsTestBase
         StaticVariables._iSelectedLevel = level;
         GameScenes.RegisterAll();
         SceneManager.LoadScene(SceneNames.Init);
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Menu, 60 * 12));
+        Until("the menu, left for by the start scene", () => SceneManager.ActiveScene.Name == SceneNames.Menu, 60 * 12);
         Assert.False(MyAdsReadXML.Is_TurnOffAllAds);
         Host.RunFrames(2);
         LoadingManager.SceneName = SceneNames.Levels;
         SceneManager.LoadScene(SceneNames.Loading);
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Levels, 900));
+        Until("the level scene", () => SceneManager.ActiveScene.Name == SceneNames.Levels, 900);
     }
 
     /// <summary>Runs until the shown ad has ended, checking that the game stood still and silent under it.</summary>
     private void WatchAd()
     {
-        Assert.True(Host.RunUntil(() => HouseAdPlayer.Current is not null, 120));
+        Until("the ad shown", () => HouseAdPlayer.Current is not null, 120);
         var gameTime = Time.Elapsed;
         Assert.True(ScreenOverlay.IsShowing);
         Assert.True(AudioListener.Pause);
-        Assert.True(Host.RunUntil(() => HouseAdPlayer.Current is null, 60 * 10));
+        Until("the ad over", () => HouseAdPlayer.Current is null, 60 * 10);
         Assert.Equal(gameTime, Time.Elapsed);
         Assert.False(AudioListener.Pause);
     }
@@ -85,12 +72,12 @@ public sealed class AdsEndToEndTests : AdsTestBase
     public void Level_complete_and_a_watched_video_double_the_reward()
     {
         StartAndPlay(1);
-        Assert.True(Host.RunUntil(() => InGameUIHandler.Instance?.LevelComplete?.ActiveSelf == true, 60 * 120));
+        Until("level 1 finished", () => InGameUIHandler.Instance?.LevelComplete?.ActiveSelf == true, 60 * 120);
         Assert.Equal(100, StaticVariables._iTotalCoins);
         // Let the level-complete point's requests load before asking for the video.
         Host.RunFrames(120);
         Assert.True(MyAdsManager.IsVideoAdsReady());
-        Assert.True(Press("BtnDoubleReward"));
+        Press("BtnDoubleReward");
         WatchAd();
         Assert.Equal(200, StaticVariables._iTotalCoins);
         Assert.Equal(1, InGameUIHandler.Instance!.DoubleReward);
@@ -101,16 +88,16 @@ public sealed class AdsEndToEndTests : AdsTestBase
     public void A_fall_after_a_save_point_is_revived_by_a_video_on_the_save_point()
     {
         StartAndPlay(2);
-        Assert.True(Host.RunUntil(() => CollisionHandler.Instance?._IsSavePointTouched == true, 60 * 60));
+        Until("a save point touched", () => CollisionHandler.Instance?._IsSavePointTouched == true, 60 * 60);
         var gm = GameManager.Instance!;
         var save = gm.CurrentLevel!.LastSavePointPos!.Position;
 
         // Off the course and into the failure zone below it.
         var fall = GameObject.Find("LF_Trigger")!.Transform.Position;
         gm.CurrentVehile!.GetComponent<Rigidbody>()!.MovePosition(fall);
-        Assert.True(Host.RunUntil(() => gm.CurrentGameState == GameState.Revive, 120));
-        Assert.True(Host.RunUntil(() => InGameUIHandler.Instance!.Revive!.ActiveSelf, 120));
-        Assert.True(Press("BtnWatch"));
+        Until("the revive offer", () => gm.CurrentGameState == GameState.Revive, 120);
+        Until("the revive panel", () => InGameUIHandler.Instance!.Revive!.ActiveSelf, 120);
+        Press("BtnWatch");
         Assert.Equal(RewardVideoTypes.GameResume, MyAdsManager.RewardVideoType);
         WatchAd();
 

@@ -1,11 +1,8 @@
-using System.Text;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.Storage;
-using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Ads.Promotion;
-using Skyramp.Game.Frontend;
 using Skyramp.Game.Frontend.Bonus;
 using Skyramp.Game.Play;
 using Skyramp.Game.Scenes;
@@ -13,6 +10,7 @@ using Skyramp.Game.Scenes.Menu;
 using Skyramp.Game.Services.Ads.Sdk;
 using Skyramp.Game.State;
 using Skyramp.Game.Tests.Bonus;
+using Skyramp.Testing;
 
 namespace Skyramp.Game.Tests.EndToEnd;
 
@@ -23,7 +21,7 @@ namespace Skyramp.Game.Tests.EndToEnd;
 /// </summary>
 public sealed class FreshInstallBonusTests : GameTestBase, IAsyncLifetime
 {
-    private readonly PictureServer _server = new();
+    private readonly LocalServer _server = LocalServer.Start();
     private readonly ScriptedVideoSdk _video = new();
     private readonly MovableClock _clock = new(new DateTime(2026, 5, 4, 18, 0, 0));
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "skyramp-fresh-" + Guid.NewGuid().ToString("N"));
@@ -33,11 +31,11 @@ public sealed class FreshInstallBonusTests : GameTestBase, IAsyncLifetime
         PackagedResources.Register(typeof(GameScenes).Assembly);
         foreach (var doc in new[] { "game.xml", "main.xml" })
         {
-            var text = PackagedResources.LoadText("ads/" + doc)!.Replace("https://skyramp-stunts.example", _server.Base, StringComparison.Ordinal);
-            _server.Bodies["/" + doc] = Encoding.UTF8.GetBytes(text);
+            var text = PackagedResources.LoadText("ads/" + doc)!.Replace("https://skyramp-stunts.example", _server.BaseUrl, StringComparison.Ordinal);
+            _server.Text("/" + doc, text);
         }
         _server.Fallback = static path => path.StartsWith("/promo/", StringComparison.Ordinal) ? PromotionPictures.TryGet(path[7..]) : null;
-        AdsRunSettings.ServicesUrl = _server.Base;
+        AdsRunSettings.ServicesUrl = _server.BaseUrl;
         AdSdks.Video = _video;
         Application.DataPath = _dataDir;
         Application.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
@@ -49,12 +47,6 @@ public sealed class FreshInstallBonusTests : GameTestBase, IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        LevelAutopilot.Requested = false;
-        LoadingManager.SceneName = string.Empty;
-        AdsRunSettings.ServicesUrl = null;
-        MyAdsUtils.ApplicationFolders = null;
-        AdSdks.Clear();
-        Application.Reset();
         await _server.DisposeAsync();
         try
         {
@@ -65,24 +57,17 @@ public sealed class FreshInstallBonusTests : GameTestBase, IAsyncLifetime
         }
     }
 
-    private static bool Press(string name)
+    /// <summary>Presses the named button once its pop-up has grown in.</summary>
+    private void PressWhenShown(string step, string name, int frames = 600)
     {
-        var button = GameObject.Find(name)?.GetComponent<Button>();
-        if (button is null || !button.IsActiveAndEnabled)
-        {
-            return false;
-        }
-        button.Press();
-        return true;
+        Until(step, () => GameObject.Find(name) is { ActiveInHierarchy: true } go && go.Transform.LocalScale.X > 0.99f, frames);
+        Press(name);
     }
-
-    private bool PressWhenShown(string name, int frames = 600) =>
-        Host.RunUntil(() => GameObject.Find(name) is { ActiveInHierarchy: true } go && go.Transform.LocalScale.X > 0.99f, frames) && Press(name);
 
     private void ToMenuThroughTheLoadingScene()
     {
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Loading, 60));
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Menu, 900));
+        Until("the loading scene", () => SceneManager.ActiveScene.Name == SceneNames.Loading, 60);
+        Until("the menu", () => SceneManager.ActiveScene.Name == SceneNames.Menu, 900);
     }
 
     [Fact]
@@ -93,43 +78,42 @@ public sealed class FreshInstallBonusTests : GameTestBase, IAsyncLifetime
         GameScenes.RegisterAll();
         SceneManager.LoadScene(SceneNames.Init);
         // The start scene reads the served documents, caches the menu-ad picture and leaves for the menu by itself.
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Menu, 60 * 12));
+        Until("the menu, left for by the start scene", () => SceneManager.ActiveScene.Name == SceneNames.Menu, 60 * 12);
         Assert.True(MyAdsReadXML.myScript!.IsMenuAdAvailable);
-        Assert.Equal(1, _server.RequestsOf("/promo/harbortug_land.jpg"));
+        Assert.Equal(1, _server.HitsOf("/promo/harbortug_land.jpg"));
         Assert.Equal("1", PlayerPrefs.GetString(MyAdsReadXML.MenuAdVersionprefs));
 
-        Assert.True(Host.RunUntil(() => GameObject.Find("MenuAdObj")?.ActiveInHierarchy == true, 120));
-        Assert.True(Press("Btn_CloseMenuAd"));
-        Assert.True(PressWhenShown("Btn_WelcomeCollect"));
+        Until("the menu ad", () => GameObject.Find("MenuAdObj")?.ActiveInHierarchy == true, 120);
+        Press("Btn_CloseMenuAd");
+        PressWhenShown("the welcome bonus", "Btn_WelcomeCollect");
         Assert.Equal(1000, StaticVariables._iTotalCoins);
-        Assert.True(PressWhenShown("Btn_2XWelcomeCollect"));
+        PressWhenShown("the offer to double it", "Btn_2XWelcomeCollect");
         Assert.Equal(2000, StaticVariables._iTotalCoins);
         Host.RunSeconds(0.5f);
         Assert.False(GameObject.Find("DailyBonusObj")?.ActiveInHierarchy ?? false);
 
         // A level: PLAY, level 1 driven by the autopilot, home.
-        Assert.True(Press("BtnPlay"));
-        Assert.True(Host.RunUntil(() => GameObject.Find("Level1")?.ActiveInHierarchy == true, 60));
-        Assert.True(Press("Level1"));
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Levels, 900));
-        Assert.True(Host.RunUntil(() => InGameUIHandler.Instance?.LevelComplete?.ActiveSelf == true, 60 * 120));
+        Press("BtnPlay");
+        Press("Level1");
+        Until("the level scene", () => SceneManager.ActiveScene.Name == SceneNames.Levels, 900);
+        Until("level 1 finished", () => InGameUIHandler.Instance?.LevelComplete?.ActiveSelf == true, 60 * 120);
         Assert.Equal(2100, StaticVariables._iTotalCoins);
         Host.RunSeconds(2f);
-        Assert.True(Host.RunUntil(() => Press("BtnHome"), 600));
+        Until("home from the result", () => TryPress("BtnHome"), 600);
         ToMenuThroughTheLoadingScene();
 
         // Back on the menu the same evening: the first daily bonus.
-        Assert.True(PressWhenShown("BtnCollect1"));
+        PressWhenShown("the first daily bonus", "BtnCollect1");
         Assert.Equal(2100 + DailyBonusBuilder.DayAmounts[0], StaticVariables._iTotalCoins);
-        Assert.True(PressWhenShown("Btn_2XDailyBonusClose", 60 * 5));
+        PressWhenShown("the daily bonus's doubling offer", "Btn_2XDailyBonusClose", 60 * 5);
         Host.RunSeconds(0.5f);
 
         // The next day, 25 hours later: day 2 on the next visit of the home page.
         _clock.Advance(TimeSpan.FromHours(25));
-        Assert.True(Press("BtnPlay"));
+        Press("BtnPlay");
         Host.RunSeconds(1f);
-        Assert.True(Host.RunUntil(() => Press("BtnBack"), 120));
-        Assert.True(PressWhenShown("BtnCollect2"));
+        Until("back from the level selection", () => TryPress("BtnBack"), 120);
+        PressWhenShown("the second day's bonus", "BtnCollect2");
         Assert.Equal(2100 + DailyBonusBuilder.DayAmounts[0] + DailyBonusBuilder.DayAmounts[1], StaticVariables._iTotalCoins);
         Assert.Equal(2, PlayerPrefs.GetInt(DailyBonusManager.PreviousBonusKey));
     }

@@ -22,13 +22,6 @@ public sealed class KeysOnlyPathTests : GameTestBase
 
     public KeysOnlyPathTests() => _input.GamepadConnected = true;
 
-    public override void Dispose()
-    {
-        Input.UseBackend(null);
-        LoadingManager.SceneName = string.Empty;
-        base.Dispose();
-    }
-
     private void Frames(int n) => Host.RunFrames(n);
 
     private void Tap(KeyCode key, GamepadButton button)
@@ -54,12 +47,12 @@ public sealed class KeysOnlyPathTests : GameTestBase
     /// </summary>
     private void FocusOn(string name)
     {
-        Assert.True(Host.RunUntil(() => Find(name) is not null || NativeDialog.IsOpen, 600), $"no '{name}' showed");
+        Until($"'{name}' or a dialog shown", () => Find(name) is not null || NativeDialog.IsOpen, 600);
         if (NativeDialog.IsOpen && !name.StartsWith("Dialog", StringComparison.Ordinal))
         {
             _log.Add("dialog: " + NativeDialog.Title);
             PressOn(GameObject.Find("DialogNegative") is not null ? "DialogNegative" : "DialogPositive");
-            Assert.True(Host.RunUntil(() => Find(name) is not null, 600), $"no '{name}' showed");
+            Until($"'{name}' shown after the dialog", () => Find(name) is not null, 600);
         }
         // Something else on top: the welcome gift is collected, anything else (an offer, a pop-up) is closed with
         // the back key, as a player would.
@@ -76,7 +69,7 @@ public sealed class KeysOnlyPathTests : GameTestBase
                 Tap(KeyCode.Escape, GamepadButton.East);
             }
             Frames(30);
-            Assert.True(Host.RunUntil(() => Find(name) is not null, 600), $"no '{name}' after closing what covered it");
+            Until($"'{name}' shown after closing what covered it", () => Find(name) is not null, 600);
         }
         var tries = 0;
         var otherAxis = false;
@@ -113,7 +106,7 @@ public sealed class KeysOnlyPathTests : GameTestBase
         Tap(KeyCode.Return, GamepadButton.South);
     }
 
-    private bool InScene(string scene, int frames = 900) => Host.RunUntil(() => SceneManager.ActiveScene.Name == scene, frames);
+    private void InScene(string scene, int frames = 900) => Until($"the scene '{scene}'", () => SceneManager.ActiveScene.Name == scene, frames);
 
     public static TheoryData<bool> Devices => new() { false, true };
 
@@ -122,8 +115,6 @@ public sealed class KeysOnlyPathTests : GameTestBase
     public void Start_screen_to_a_finished_level_and_back_to_the_garage_without_the_mouse(bool pad)
     {
         _pad = pad;
-        Screen.Width = 1280;
-        Screen.Height = 720;
         Input.UseBackend(_input);
         StaticVariables._iSelectedVechicle = 0;
         GameScenes.RegisterAll();
@@ -131,12 +122,12 @@ public sealed class KeysOnlyPathTests : GameTestBase
         Frames(2);
 
         PressOn("BtnPlay");
-        Assert.True(InScene(SceneNames.Menu));
+        InScene(SceneNames.Menu);
         Frames(30);
 
         PressOn("BtnPlay");
         PressOn("Level1");
-        Assert.True(InScene(SceneNames.Levels));
+        InScene(SceneNames.Levels);
         var gm = GameManager.Instance!;
 
         // The first level's help holds the car until it is dismissed.
@@ -149,15 +140,15 @@ public sealed class KeysOnlyPathTests : GameTestBase
         {
             _input.Press(KeyCode.UpArrow);
         }
-        Assert.True(Host.RunUntil(() => gm.CurrentGameState != GameState.GamePlay, 60 * 120), "level 1 not over in 120 s");
+        Until("level 1 over", () => gm.CurrentGameState != GameState.GamePlay, 60 * 120);
         _input.Release(KeyCode.UpArrow);
         _input.ReleaseGamepad(GamepadButton.South);
         Assert.Equal(GameState.LevelComplete, gm.CurrentGameState);
-        Assert.True(Host.RunUntil(() => InGameUIHandler.Instance?.LevelComplete?.ActiveSelf == true, 300));
+        Until("the level-complete panel", () => InGameUIHandler.Instance?.LevelComplete?.ActiveSelf == true, 300);
         Assert.Equal(2, StaticVariables._iUnlockedLevels);
 
         PressOn("BtnGarage");
-        Assert.True(InScene(SceneNames.Menu));
+        InScene(SceneNames.Menu);
         Frames(30);
         Assert.Equal(MenuHandler.GameState.Garage, MenuHandler.Instance!.CurrentPage);
     }

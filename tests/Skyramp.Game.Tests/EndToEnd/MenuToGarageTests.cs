@@ -1,7 +1,6 @@
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.Storage;
-using Skyramp.Engine.UI;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Play;
 using Skyramp.Game.Scenes;
@@ -11,21 +10,7 @@ namespace Skyramp.Game.Tests.EndToEnd;
 
 public sealed class MenuToGarageTests : GameTestBase
 {
-    public override void Dispose()
-    {
-        LevelAutopilot.Requested = false;
-        LoadingManager.SceneName = string.Empty;
-        base.Dispose();
-    }
-
-    private bool Press(string name)
-    {
-        var button = GameObject.Find(name)?.GetComponent<Button>();
-        button?.Press();
-        return button is not null;
-    }
-
-    private bool Shown(string name) => GameObject.Find(name)?.ActiveInHierarchy == true;
+    private static bool Shown(string name) => GameObject.Find(name)?.ActiveInHierarchy == true;
 
     [Fact]
     public void Menu_to_level_one_to_the_garage_buys_a_vehicle_and_plays_it()
@@ -40,31 +25,27 @@ public sealed class MenuToGarageTests : GameTestBase
         GameScenes.RegisterAll();
         SceneManager.LoadScene(SceneNames.Menu);
 
-        Assert.True(Host.RunUntil(() => Shown("BtnPlay"), 120));
-        Assert.True(Press("BtnPlay"));
-        Assert.True(Host.RunUntil(() => Shown("Level1"), 60));
-        Assert.True(Press("Level1"));
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Levels, 900));
-        Assert.True(Host.RunUntil(() => InGameUIHandler.Instance?.LevelComplete?.ActiveSelf == true, 60 * 120));
+        Press("BtnPlay");
+        Press("Level1");
+        Until("the level scene", () => SceneManager.ActiveScene.Name == SceneNames.Levels, 900);
+        Until("level 1 finished", () => InGameUIHandler.Instance?.LevelComplete?.ActiveSelf == true, 60 * 120);
         Assert.Equal(price, StaticVariables._iTotalCoins);
 
         // Garage from the result screen: the menu opens on the garage.
-        Assert.True(Press("BtnGarage"));
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Menu, 900));
-        Assert.True(Host.RunUntil(() => Shown("GaragePage") && Shown("Btn_NextCar"), 120));
+        Press("BtnGarage");
+        Until("the menu", () => SceneManager.ActiveScene.Name == SceneNames.Menu, 900);
+        Until("the garage page", () => Shown("GaragePage") && Shown("Btn_NextCar"), 120);
         Assert.Equal("Home", StaticVariables._iHomeOrGarage);
         Assert.Equal(0, UpgradeVechicle.Instance!.CurrentCarIndex);
 
-        Assert.True(Press("Btn_NextCar"));
-        Assert.True(Press("Btn_BuyCar"));
+        Press("Btn_NextCar");
+        Press("Btn_BuyCar");
         Assert.Equal(0, StaticVariables._iTotalCoins);
         Assert.Equal("1100000000", PlayerPrefs.GetString("UnlockedCarsA", ""));
-        Assert.True(Host.RunUntil(() => Shown("Btn_Play"), 10));
-        Assert.True(Press("Btn_Play"));
-        Assert.True(Host.RunUntil(() => Shown("Level2"), 60));
-        Assert.True(Press("Level2"));
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Levels, 900));
-        Assert.True(Host.RunUntil(() => GameManager.Instance?.CurrentVehile is not null, 120));
+        Press("Btn_Play");
+        Press("Level2");
+        Until("the level scene with the new vehicle", () => SceneManager.ActiveScene.Name == SceneNames.Levels, 900);
+        Until("the vehicle placed", () => GameManager.Instance?.CurrentVehile is not null, 120);
         var gm = GameManager.Instance!;
         Assert.Same(gm.ListOfVehicle[1], gm.CurrentVehile);
         Assert.Equal(2, StaticVariables._iSelectedLevel);

@@ -60,12 +60,6 @@ public sealed class LoadingManagerTests : GameTestBase
         return LoadingManager.myScript!;
     }
 
-    public override void Dispose()
-    {
-        LoadingManager.SceneName = string.Empty;
-        base.Dispose();
-    }
-
     [Fact]
     public void Empty_scene_name_loads_the_default_scene()
     {

@@ -3,6 +3,7 @@ using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Frontend.Compositions;
+using Skyramp.Testing;
 
 namespace Skyramp.Game.Tests.Frontend;
 
@@ -157,14 +158,7 @@ public sealed class SoundManagerTests : GameTestBase
     [Fact]
     public void A_clip_that_fails_to_be_made_leaves_its_source_silent_and_is_logged()
     {
-        var errors = new List<string>();
-        EngineLog.Written += (level, line) =>
-        {
-            if (level == LogLevel.Error)
-            {
-                errors.Add(line);
-            }
-        };
+        using var log = new LogCapture();
         var manager = SoundManagerBuilder.Create();
         var late = new GameObject("Late", manager.Transform).AddComponent<AudioSource>();
         late.PlayOnAwake = false;
@@ -173,7 +167,7 @@ public sealed class SoundManagerTests : GameTestBase
         Host.RunFrames(2);
         Assert.Null(late.Clip);
         Assert.False(late.IsPlaying);
-        Assert.Contains(errors, e => e.Contains("synth broke", StringComparison.Ordinal));
+        Assert.Contains(log.At(LogLevel.Error), e => e.Contains("synth broke", StringComparison.Ordinal));
     }
 
     [Fact]

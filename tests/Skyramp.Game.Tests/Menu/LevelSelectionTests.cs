@@ -13,6 +13,16 @@ public sealed class LevelSelectionTests : MenuTestBase
 {
     private static LevelSelectionHandler Levels => LevelSelectionHandler.Instance!;
 
+    /// <summary>Pages right with the arrow, as a player would, until the level's card is on screen and is pressed.</summary>
+    private void PressInView(string level)
+    {
+        for (var page = 0; page < 4 && !TryPress(level); page++)
+        {
+            Press("BtnScrollRight");
+            Settle();
+        }
+    }
+
     [Theory]
     [InlineData(1, 0f)]
     [InlineData(5, 0f)]
@@ -73,7 +83,7 @@ public sealed class LevelSelectionTests : MenuTestBase
         OpenMenu();
         Menu.Menu_Action("LevelSelection");
         Settle();
-        Press("Level7");
+        PressInView("Level7");
         Host.RunFrames(3);
         Assert.False(PlayerPrefs.HasKey(StaticVariables._sSelectedLevel));
         Assert.Equal(SceneNames.Menu, SceneManager.ActiveScene.Name);
@@ -86,7 +96,7 @@ public sealed class LevelSelectionTests : MenuTestBase
         OpenMenu();
         Menu.Menu_Action("LevelSelection");
         Settle();
-        Press("Level6");
+        PressInView("Level6");
         Host.RunFrames(2);
         Assert.Equal(6, StaticVariables._iSelectedLevel);
         Assert.Equal(SceneNames.Loading, SceneManager.ActiveScene.Name);

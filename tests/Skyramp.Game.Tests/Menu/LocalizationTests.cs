@@ -141,6 +141,8 @@ public sealed class LocalizationTests : MenuTestBase
         OpenMenu();
         Menu.Menu_Action("Settings");
         Settle();
+        // A framework without a configuration prompts for an update and offers the welcome bonus first.
+        MenuVisit.ClearTheWayTo(Host, "Btn_Next");
         var chooser = LanguangeController.myScript!;
         Assert.Equal("English", TextOf("Text_CountryName"));
         Assert.False(chooser.Btn_Prev!.GetComponent<Button>()!.Interactable);

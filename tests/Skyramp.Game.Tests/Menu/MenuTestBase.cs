@@ -31,12 +31,6 @@ public abstract class MenuTestBase : GameTestBase
         Application.SystemLanguage = SystemLanguage.English;
     }
 
-    public override void Dispose()
-    {
-        LoadingManager.SceneName = string.Empty;
-        base.Dispose();
-    }
-
     /// <summary>Loads "Scn_Menu" and runs until its first page switch is over.</summary>
     protected void OpenMenu()
     {
@@ -62,13 +56,6 @@ public abstract class MenuTestBase : GameTestBase
         new[] { "HomePage", "SettingsPage", "GaragePage", "LevelSelectionPage", "GiftPage" }.Where(n => Page(n).ActiveSelf).ToArray();
 
     protected static bool BackgroundShown => Menu.BackGroundImage!.ActiveSelf;
-
-    protected static void Press(string name)
-    {
-        var button = GameObject.Find(name)?.GetComponent<Button>();
-        Assert.True(button is not null, $"no active button '{name}'");
-        button!.Press();
-    }
 
     protected static string TextOf(string name) => GameObject.Find(name)?.GetComponent<Text>()?.Content ?? "<none>";
 }

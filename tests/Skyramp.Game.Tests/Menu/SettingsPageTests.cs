@@ -11,13 +11,6 @@ namespace Skyramp.Game.Tests.Menu;
 
 public sealed class SettingsPageTests : MenuTestBase
 {
-    public override void Dispose()
-    {
-        Screen.FullScreen = false;
-        RenderSettings.ShadowsEnabled = true;
-        base.Dispose();
-    }
-
     private static bool ShowsOn(string button) => GameObject.Find(button)!.GetComponent<Image>()!.Sprite == MenuArt.ToggleOn;
 
     [Fact]

@@ -196,7 +196,6 @@ public sealed class CameraTests : PlayTestBase
     public void The_car_creeps_forward_from_1_s_and_is_watched_from_2_5_s()
     {
         var (w, sweep, _) = SweepWorld();
-        LevelCompleteCameraRotation.MyPos = 0;
         var car = w.Car.Transform;
         var start = car.Position;
         w.Enter(Trigger("CamTrig", "CameraTrigger"));

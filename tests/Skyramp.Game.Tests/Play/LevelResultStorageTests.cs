@@ -11,7 +11,8 @@ public sealed class LevelResultStorageTests : PlayTestBase
 
     public override void Dispose()
     {
-        PlayerPrefs.Use(new MemoryPrefsStore());
+        // Closes the store file before its folder goes; the engine's reset only puts an empty store in its place.
+        PlayerPrefs.Store.Dispose();
         Directory.Delete(_dir, recursive: true);
         base.Dispose();
     }

@@ -1,57 +1,31 @@
 using System.Numerics;
 using Skyramp.Engine.Core;
-using Skyramp.Engine.Input;
 using Skyramp.Engine.Physics;
-using Skyramp.Engine.Platform;
 using Skyramp.Engine.Rendering;
 using Skyramp.Engine.UI;
-using Skyramp.Game.Frontend;
 using Skyramp.Game.Play;
-using Skyramp.Game.Play.Props;
+using Skyramp.Testing;
 using Skyramp.Vehicles;
 
 namespace Skyramp.Game.Tests.Play;
 
 /// <summary>
-/// A fresh engine plus the gameplay singletons cleared, so no test sees the level controller, HUD or cameras of the one before.
+/// A fresh engine with hand-made level scenes, and the warnings and errors the log gets.
 /// </summary>
 public abstract class PlayTestBase : GameTestBase
 {
-    protected PlayTestBase() => ClearSingletons();
 
-    /// <summary>Warnings and errors written to the engine log during the test.</summary>
-    protected List<string> Problems { get; } = new();
+    private LogCapture? _log;
 
-    protected void WatchLog() => EngineLog.Written += OnLog;
+    /// <summary>Warnings and errors written to the engine log since <see cref="WatchLog"/>.</summary>
+    protected IEnumerable<string> Problems => _log?.Problems ?? [];
 
-    private void OnLog(LogLevel level, string text)
-    {
-        if (level != LogLevel.Info)
-        {
-            Problems.Add(text);
-        }
-    }
+    protected void WatchLog() => _log ??= new LogCapture();
 
     public override void Dispose()
     {
-        EngineLog.Written -= OnLog;
-        Input.UseBackend(null);
-        ClearSingletons();
+        _log?.Dispose();
         base.Dispose();
-    }
-
-    private static void ClearSingletons()
-    {
-        GameManager.Instance = null;
-        CollisionHandler.Instance = null;
-        InGameUIHandler.Instance = null;
-        SavePointManager.Instance = null;
-        LevelCompleteCameraRotation.Instance = null;
-        LevelCompleteCameraRotation.MyPos = 0;
-        CameraTouchMovementControl.Instance = null;
-        WaterSlidePath.offset = 0f;
-        MoveHeliCopter.Instance = null;
-        LoadingManager.SceneName = string.Empty;
     }
 
     /// <summary>Frames covering the given game time at the host's 60 frames a second, rounded down.</summary>

@@ -10,6 +10,7 @@ using Skyramp.Game.Services;
 using Skyramp.Game.Services.Games;
 using Skyramp.Game.Services.Screens;
 using Skyramp.Game.State;
+using Skyramp.Testing;
 
 namespace Skyramp.Game.Tests.Services;
 
@@ -128,8 +129,7 @@ public sealed class GamesServicesTests : ServicesTestBase
         Assert.False(manager.Authenticated);
         Assert.Equal(SignInTextHandler.SignInText, label.Content);
 
-        var warnings = new List<string>();
-        EngineLog.Written += (_, line) => warnings.Add(line);
+        using var log = new LogCapture();
         PlayerPrefs.SetString("islog", "true");
         manager.Authenticate();
         manager.Authenticate();
@@ -141,7 +141,7 @@ public sealed class GamesServicesTests : ServicesTestBase
         Assert.True(manager.Authenticated);
         Assert.False(manager.Authenticating);
         Assert.Equal(SignInTextHandler.SignOutText, label.Content);
-        Assert.Contains(warnings, w => w.Contains("Ignoring repeated call to Authenticate()."));
+        Assert.Contains(log.Lines, l => l.Text.Contains("Ignoring repeated call to Authenticate()."));
     }
 
     [Theory]

@@ -38,11 +38,4 @@ public sealed class LevelCompleteServicesTests : PlayTestBase
         Assert.True(sdk.IsUnlocked(GamesCatalog.Achievements[1].Id));
         Assert.Equal(StaticVariables._iTotalCoins, sdk.BoardOf(GamesCatalog.LeaderboardId).Best);
     }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        Application.Reset();
-        Application.DataPath = TestDataFolder.Path;
-    }
 }

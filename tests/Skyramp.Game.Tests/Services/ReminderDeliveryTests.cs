@@ -18,12 +18,16 @@ public sealed class ReminderDeliveryTests : ServicesTestBase
     {
         Now = at;
         Restart();
+        // The desktop program installs the session's notifier for every run, as it does the store.
+        SystemNotifier.Current = _desktop ?? SystemNotifier.None;
         AddAdsManager();
         ServicesSetup.Create();
         OneSignalHandler.myScript!.Init_OneSignal();
         Run(1.5f);
         return EngineObject.FindObjectOfType<NotificationCard>();
     }
+
+    private RecordingNotifier? _desktop;
 
     private static DesktopPushSdk Sdk => (DesktopPushSdk)PushSdk.Current;
 
@@ -154,23 +158,15 @@ public sealed class ReminderDeliveryTests : ServicesTestBase
     [Fact]
     public void A_reminder_is_shown_on_the_desktop_too_and_a_click_there_pays_it()
     {
-        var desktop = new RecordingNotifier();
-        SystemNotifier.Current = desktop;
-        try
-        {
-            StartRun(Start);
-            StartRun(Start.AddHours(ServicesSetup.ReminderInterval + 1));
-            var id = Assert.Single(desktop.Shown);
-            desktop.Click(id);
-            Run(0.1f);
-            Assert.Equal(ServicesSetup.Reminders[0].Coins, StaticVariables._iTotalCoins);
-            Assert.Contains(id, desktop.Closed);
-            Assert.Empty(Sdk.Tray);
-        }
-        finally
-        {
-            SystemNotifier.Current = SystemNotifier.None;
-        }
+        var desktop = _desktop = new RecordingNotifier();
+        StartRun(Start);
+        StartRun(Start.AddHours(ServicesSetup.ReminderInterval + 1));
+        var id = Assert.Single(desktop.Shown);
+        desktop.Click(id);
+        Run(0.1f);
+        Assert.Equal(ServicesSetup.Reminders[0].Coins, StaticVariables._iTotalCoins);
+        Assert.Contains(id, desktop.Closed);
+        Assert.Empty(Sdk.Tray);
     }
 
     [Theory]
@@ -178,8 +174,7 @@ public sealed class ReminderDeliveryTests : ServicesTestBase
     [InlineData(PushDisplay.None, false)]
     public void A_reminder_due_while_the_game_runs_is_heard_and_shown_as_the_display_mode_says(PushDisplay mode, bool shown)
     {
-        var desktop = new RecordingNotifier();
-        SystemNotifier.Current = desktop;
+        var desktop = _desktop = new RecordingNotifier();
         var log = new List<string>();
         void Collect(LogLevel level, string line) => log.Add(line);
         EngineLog.Written += Collect;
@@ -198,7 +193,6 @@ public sealed class ReminderDeliveryTests : ServicesTestBase
         finally
         {
             EngineLog.Written -= Collect;
-            SystemNotifier.Current = SystemNotifier.None;
         }
     }
 }

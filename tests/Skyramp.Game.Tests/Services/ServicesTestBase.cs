@@ -1,7 +1,6 @@
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.Storage;
-using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Services.Games;
 
@@ -50,19 +49,9 @@ public abstract class ServicesTestBase : GameTestBase
         return ads;
     }
 
-    /// <summary>Clicks the named, active button.</summary>
-    protected static void Press(string name)
-    {
-        var button = EngineObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy);
-        Assert.True(button is not null, $"no active button '{name}'");
-        button!.Press();
-    }
-
     public override void Dispose()
     {
         base.Dispose();
-        Application.Reset();
-        Application.DataPath = TestDataFolder.Path;
         try
         {
             Directory.Delete(DataDir, recursive: true);

@@ -65,7 +65,6 @@ public sealed class StoredStateTests : GameTestBase
     [Fact]
     public void Only_the_first_prefs_defaults_object_of_a_run_survives()
     {
-        PrefsDefaults.Is_Created = false;
         var first = new GameObject("first").AddComponent<PrefsDefaults>();
         var second = new GameObject("second").AddComponent<PrefsDefaults>();
         Host.RunFrames(1);

@@ -9,14 +9,6 @@ namespace Skyramp.Game.Tests.State;
 
 public sealed class UtilityTests : GameTestBase
 {
-    public UtilityTests() => Utility.ResetForNewRun();
-
-    public override void Dispose()
-    {
-        Utility.ResetForNewRun();
-        base.Dispose();
-    }
-
     [Fact]
     public void A_second_utility_destroys_itself_and_the_accessor_keeps_the_first()
     {

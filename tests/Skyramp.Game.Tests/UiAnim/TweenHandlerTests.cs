@@ -1,10 +1,10 @@
 using System.Numerics;
 using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
-using Skyramp.Engine.Platform;
 using Skyramp.Engine.Tweening;
 using Skyramp.Engine.UI;
 using Skyramp.Game.UiAnim;
+using Skyramp.Testing;
 
 namespace Skyramp.Game.Tests.UiAnim;
 
@@ -106,13 +106,12 @@ public sealed class TweenHandlerTests : GameTestBase
         var (_, scale, a) = Element(t => { t.m_EffectType = TweenHandler.e_EffectType.Scale; t.mf_Time = 2f; });
         var (_, axis, b) = Element(t => { t.m_EffectType = TweenHandler.e_EffectType.Scale_Y; t.mf_Time = 2f; });
         a.Transform.LocalScale = b.Transform.LocalScale = Vector3.One;
-        var logged = new List<string>();
-        EngineLog.Written += (_, text) => logged.Add(text);
+        using var log = new LogCapture();
 
         scale.Reverse_Anim();
         axis.Reverse_Anim();
         Assert.Equal(new Vector3(1, 0, 1), b.Transform.LocalScale);
-        Assert.Contains("---- Out SCALE", logged);
+        Assert.Contains("---- Out SCALE", log.Lines.Select(l => l.Text));
         Host.RunFrames(3);
         Assert.Equal(0.5f, a.Transform.LocalScale.X, 2);
         Host.RunFrames(3);

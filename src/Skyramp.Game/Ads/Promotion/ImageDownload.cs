@@ -33,6 +33,8 @@ public sealed class ImageDownload : CustomYieldInstruction
     /// <summary>Where a link that can't be fetched may find a packaged copy of its picture (by the link's file name).</summary>
     public static Func<string, byte[]?>? PackagedCopy { get; set; } = PromotionPictures.TryGet;
 
+    static ImageDownload() => EngineLoop.AfterReset += static () => PackagedCopy = PromotionPictures.TryGet;
+
     public string Url { get; }
 
     /// <summary>The target file, or null when the name was refused.</summary>

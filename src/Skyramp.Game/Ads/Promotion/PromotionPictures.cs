@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Skyramp.Engine.Assets;
+using Skyramp.Engine.Core;
 
 namespace Skyramp.Game.Ads.Promotion;
 
@@ -20,6 +21,7 @@ public static class PromotionPictures
         new("wordlantern", ["WORD", "LANTERN"], Color.Hex("#1A1033"), Color.Hex("#432B6B"), Color.Hex("#FFC629"), DrawLantern),
     ];
 
+    [KeptAcrossResets("drawn once per picture for the process and never changed")]
     private static readonly ConcurrentDictionary<string, byte[]> Made = new();
 
     /// <summary>The PNG bytes of a packaged picture by its file name, or null when the app carries none of that name.</summary>

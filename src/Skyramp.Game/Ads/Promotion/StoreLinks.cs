@@ -9,7 +9,7 @@ namespace Skyramp.Game.Ads.Promotion;
 public static class StoreLinks
 {
     /// <summary>The maker's developer account name on the store.</summary>
-    public static string DeveloperAccount = "Skyramp Games";
+    public static readonly string DeveloperAccount = "Skyramp Games";
 
     /// <summary>An app's details page: https://HOST/store/apps/details?id=ID.</summary>
     public static string AppPage(string id) => "https://" + MyAdsUtils.StoreHost + "/store/apps/details?id=" + WebUtility.UrlEncode(id);

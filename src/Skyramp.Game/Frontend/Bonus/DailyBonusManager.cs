@@ -23,6 +23,8 @@ public sealed class DailyBonusManager : Behaviour, IDailyBonusDouble
 
     private static DailyBonusManager? _myScript;
 
+    static DailyBonusManager() => EngineLoop.AfterReset += static () => _myScript = null;
+
     public static DailyBonusManager? myScript
     {
         get => Exists(_myScript) ? _myScript : null;

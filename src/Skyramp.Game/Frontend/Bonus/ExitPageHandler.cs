@@ -20,6 +20,8 @@ public sealed class ExitPageHandler : Behaviour
 {
     private static ExitPageHandler? _myScript;
 
+    static ExitPageHandler() => EngineLoop.AfterReset += static () => _myScript = null;
+
     public static ExitPageHandler? myScript
     {
         get

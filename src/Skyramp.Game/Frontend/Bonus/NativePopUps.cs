@@ -13,6 +13,8 @@ public sealed class NativePopUps : Behaviour
 
     private static NativePopUps? _myScript;
 
+    static NativePopUps() => EngineLoop.AfterReset += static () => _myScript = null;
+
     public static NativePopUps? myScript
     {
         get

@@ -21,6 +21,8 @@ public sealed class PopUpHandler : Behaviour, IWelcomeDoubleReward, IDoubleLevel
 
     private static PopUpHandler? _myScript;
 
+    static PopUpHandler() => EngineLoop.AfterReset += static () => _myScript = null;
+
     /// <summary>The pop-ups of the loaded scene, looked up again when the cached one went with its scene.</summary>
     public static PopUpHandler? myScript
     {

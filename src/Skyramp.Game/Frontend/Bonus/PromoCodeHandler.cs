@@ -10,6 +10,8 @@ public sealed class PromoCodeHandler : Behaviour
 {
     private static PromoCodeHandler? _myScript;
 
+    static PromoCodeHandler() => EngineLoop.AfterReset += static () => _myScript = null;
+
     public static PromoCodeHandler? myScript
     {
         get

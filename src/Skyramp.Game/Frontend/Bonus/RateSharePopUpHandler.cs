@@ -14,6 +14,8 @@ public sealed class RateSharePopUpHandler : Behaviour, IRateSharePrompts
 {
     private static RateSharePopUpHandler? _myScript;
 
+    static RateSharePopUpHandler() => EngineLoop.AfterReset += static () => _myScript = null;
+
     public static RateSharePopUpHandler? myScript
     {
         get

@@ -17,6 +17,8 @@ public sealed class SocialMediaHandler : Behaviour
 
     private static SocialMediaHandler? _myScript;
 
+    static SocialMediaHandler() => EngineLoop.AfterReset += static () => _myScript = null;
+
     public static SocialMediaHandler? myScript
     {
         get

@@ -10,6 +10,8 @@ public sealed class UpdateGameHandler : Behaviour
 {
     private static UpdateGameHandler? _myScript;
 
+    static UpdateGameHandler() => EngineLoop.AfterReset += static () => _myScript = null;
+
     public static UpdateGameHandler? myScript
     {
         get

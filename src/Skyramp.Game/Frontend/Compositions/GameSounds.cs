@@ -1,4 +1,5 @@
 using Skyramp.Engine.Audio;
+using Skyramp.Engine.Core;
 
 namespace Skyramp.Game.Frontend.Compositions;
 
@@ -6,6 +7,7 @@ namespace Skyramp.Game.Frontend.Compositions;
 /// Every sound of the game, synthesised on first use and then kept. The four music clips loop seamlessly;
 /// the effects are one-shots that start and end in silence.
 /// </summary>
+[KeptAcrossResets("sounds synthesised once for the process and never changed")]
 public static class GameSounds
 {
     public const int SampleRate = 44100;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Skyramp.Engine.Core;
 
 namespace Skyramp.Game.Play.Levels;
 
@@ -22,6 +23,7 @@ public static class LevelLoader
 
     public static readonly IReadOnlyList<string> ParticlePresets = new[] { "Sparks", "Confetti", "Flares" };
 
+    [KeptAcrossResets("fixed options; their type information fills in on first use")]
     public static readonly JsonSerializerOptions JsonOptions = CreateOptions();
 
     private static JsonSerializerOptions CreateOptions()

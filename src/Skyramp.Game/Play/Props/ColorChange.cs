@@ -11,6 +11,12 @@ public sealed class ColorChange : Behaviour
     public static ColorChange? myScript;
     public static Random ColorRandom = Random.Shared;
 
+    static ColorChange() => EngineLoop.AfterReset += static () =>
+    {
+        myScript = null;
+        ColorRandom = Random.Shared;
+    };
+
     public bool Is_ColorChange = true;
 
     private float _timeLeft;

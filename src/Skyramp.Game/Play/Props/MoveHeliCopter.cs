@@ -11,6 +11,8 @@ public sealed class MoveHeliCopter : Behaviour
 {
     public static MoveHeliCopter? Instance;
 
+    static MoveHeliCopter() => EngineLoop.AfterReset += static () => Instance = null;
+
     public Vector3 HeliCopterStartPos;
     public Vector3 HeliCopterEndPos;
     public bool _IsMoveHeli;

@@ -9,6 +9,8 @@ public sealed class ProjectailMotion : Behaviour
 {
     public static ProjectailMotion? myScript;
 
+    static ProjectailMotion() => EngineLoop.AfterReset += static () => myScript = null;
+
     public GameObject? TargetObj;
     public GameObject? TargetPosObj;
     public Vector3 Target;

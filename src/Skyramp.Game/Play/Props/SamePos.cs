@@ -8,6 +8,8 @@ public sealed class SamePos : Behaviour
 {
     public static SamePos? myScript;
 
+    static SamePos() => EngineLoop.AfterReset += static () => myScript = null;
+
     public GameObject? TargetObj;
 
     protected override void Awake() => myScript = this;

@@ -17,6 +17,8 @@ public sealed class WaterSlidePath : Behaviour
 
     public static float offset;
 
+    static WaterSlidePath() => EngineLoop.AfterReset += static () => offset = 0f;
+
     public bool Is_Start;
     public float AnimationSpeed = 1f;
     public AnimDirection DirectionTo;

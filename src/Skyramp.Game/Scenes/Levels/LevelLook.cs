@@ -10,16 +10,26 @@ namespace Skyramp.Game.Scenes.Levels;
 /// <summary>How level pieces, props, triggers and effects look: surface materials, prop models, gates and particle presets.</summary>
 public static class LevelLook
 {
+    [KeptAcrossResets("made once per look for the process; what props recolour has a material of its own")]
     private static readonly Dictionary<(SurfaceStyle, string, int), Material> Surfaces = new();
+    [KeptAcrossResets("made once per look for the process; what props recolour has a material of its own")]
     private static readonly Material VertexColored = new(Color.White, null, "props");
+    [KeptAcrossResets("painted once for the process and never changed")]
     private static Texture2D? _asphalt;
+    [KeptAcrossResets("painted once for the process and never changed")]
     private static Texture2D? _stripes;
+    [KeptAcrossResets("painted once for the process and never changed")]
     private static Texture2D? _checkers;
+    [KeptAcrossResets("painted once for the process and never changed")]
     private static Texture2D? _wood;
+    [KeptAcrossResets("painted once for the process and never changed")]
     private static Texture2D? _metal;
+    [KeptAcrossResets("painted once for the process and never changed")]
     private static Texture2D? _ice;
+    [KeptAcrossResets("painted once for the process and never changed")]
     private static Texture2D? _water;
 
+    [KeptAcrossResets("made once per look for the process; what props recolour has a material of its own")]
     private static Material? _kerb;
 
     /// <summary>
@@ -153,6 +163,8 @@ public static class LevelLook
     /// <summary>While a level's content is built, its fixed decoration goes into one batch (see <see cref="DecorBatch"/>).</summary>
     internal static DecorBatch? Batch { get; private set; }
 
+    static LevelLook() => EngineLoop.AfterReset += static () => Batch = null;
+
     internal static void BeginLevel(Transform root) => Batch = new DecorBatch(root);
 
     internal static void EndLevel()
@@ -161,6 +173,7 @@ public static class LevelLook
         Batch = null;
     }
 
+    [KeptAcrossResets("made once per look for the process; what props recolour has a material of its own")]
     private static Material? _bannerMaterial;
 
     private static Material BannerMaterial => _bannerMaterial ??= new Material(Color.White, SignArt.BannerAtlas, "banners")

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Skyramp.Engine.Assets;
+using Skyramp.Engine.Core;
 
 namespace Skyramp.Game.Scenes.Menu;
 
 /// <summary>Pictures of the bonus pages drawn in code: the tick mark and the gift box.</summary>
+[KeptAcrossResets("pictures painted once for the process and never changed")]
 public static class BonusArt
 {
     private static Sprite? _tick;

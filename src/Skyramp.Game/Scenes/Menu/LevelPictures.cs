@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine.Assets;
+using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Game.Look;
 using Skyramp.Game.Play.Levels;
@@ -17,7 +18,9 @@ public static class LevelPictures
     public const int Height = 150;
     private const int Super = 2;
 
+    [KeptAcrossResets("drawn once from the packaged level files, which never change")]
     private static readonly Dictionary<int, Sprite> Made = new();
+    [KeptAcrossResets("drawn once from the packaged level files, which never change")]
     private static readonly Dictionary<int, string> Names = new();
     private static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
 

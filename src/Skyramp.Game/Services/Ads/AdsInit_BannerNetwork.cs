@@ -12,6 +12,8 @@ namespace Skyramp.Game.Services.Ads;
 public sealed class AdsInit_BannerNetwork : Behaviour, IBannerAdNetwork
 {
     private static AdsInit_BannerNetwork? _myScript;
+
+    static AdsInit_BannerNetwork() => EngineLoop.AfterReset += static () => _myScript = null;
     private IBannerAdSdk? _sdk;
 
     /// <summary>The current banner, or null.</summary>

@@ -16,6 +16,8 @@ public sealed class AdsInit_IronSource : Behaviour, IMediationAdNetwork
     public const string INTERSTITIAL_INSTANCE_ID = "0";
 
     private static AdsInit_IronSource? _myScript;
+
+    static AdsInit_IronSource() => EngineLoop.AfterReset += static () => _myScript = null;
     private IMediationSdk? _sdk;
 
     public static AdsInit_IronSource? myScript

@@ -15,6 +15,8 @@ public sealed class AdsInit_VidnetVideo : Behaviour, IVideoAdNetwork
     public const string RewardedPlacement = "rewardedVideo";
 
     private static AdsInit_VidnetVideo? _myScript;
+
+    static AdsInit_VidnetVideo() => EngineLoop.AfterReset += static () => _myScript = null;
     private IVideoAdSdk? _sdk;
 
     public static AdsInit_VidnetVideo? myScript

@@ -1,3 +1,5 @@
+using Skyramp.Engine.Core;
+
 namespace Skyramp.Game.Services.Push;
 
 /// <summary>Where due reminders are also shown outside the window; nothing until the desktop program sets one.</summary>
@@ -19,4 +21,6 @@ public static class SystemNotifier
     public static readonly ISystemNotifier None = new Nothing();
 
     public static ISystemNotifier Current { get; set; } = None;
+
+    static SystemNotifier() => EngineLoop.AfterReset += static () => Current = None;
 }

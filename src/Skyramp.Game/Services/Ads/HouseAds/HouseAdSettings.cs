@@ -1,3 +1,5 @@
+using Skyramp.Engine.Core;
+
 namespace Skyramp.Game.Services.Ads.HouseAds;
 
 /// <summary>
@@ -12,6 +14,8 @@ public static class HouseAdSettings
     public static float LoadDelay { get; set; } = 1.5f;
 
     public static HouseAdOutcome? Outcome { get; set; }
+
+    static HouseAdSettings() => EngineLoop.AfterReset += Reset;
 
     public static bool Fills(int networkCode) => networkCode is >= 0 and < 3 && Filled[networkCode];
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyramp.Engine.Assets;
+using Skyramp.Engine.Core;
 
 namespace Skyramp.Game.Services.Ads.HouseAds;
 
@@ -13,13 +14,16 @@ public static class PromoArt
     public const int ArtHeight = 270;
     public const int IconSize = 160;
 
+    [KeptAcrossResets("painted once per game for the process and never changed")]
     private static readonly Dictionary<string, Sprite> KeyArts = new(StringComparer.Ordinal);
+    [KeptAcrossResets("painted once per game for the process and never changed")]
     private static readonly Dictionary<string, Sprite> Icons = new(StringComparer.Ordinal);
 
     /// <summary>Where the letter tiles of Word Lantern's key art stand, as fractions of the picture (for the letters drawn over them).</summary>
     public static IReadOnlyList<Vector2> LanternTileCentres { get; } = Enumerable.Range(0, 5)
         .Select(i => new Vector2((150f + i * 45f) / ArtWidth, 226f / ArtHeight)).ToArray();
 
+    [KeptAcrossResets("painted once for the process and never changed")]
     private static Sprite? _star;
 
     /// <summary>A white five-pointed star for rating rows (tinted by the image colour).</summary>

@@ -1,3 +1,5 @@
+using Skyramp.Engine.Core;
+
 namespace Skyramp.Game.Services.Ads.Sdk;
 
 /// <summary>
@@ -11,6 +13,8 @@ public static class AdSdks
     public static IVideoAdSdk? Video { get; set; }
 
     public static IBannerAdSdk? Banner { get; set; }
+
+    static AdSdks() => EngineLoop.AfterReset += Clear;
 
     public static void Clear()
     {

@@ -1,9 +1,9 @@
-namespace Skyramp.Engine.Tests;
+namespace Skyramp.Testing;
 
-/// <summary>A fresh folder under the system temp folder, removed with everything in it at the end of the test.</summary>
-internal sealed class TempDirectory : IDisposable
+/// <summary>A folder of its own under the system's temporary folder, removed with everything in it at the end.</summary>
+public sealed class TempFolder : IDisposable
 {
-    public TempDirectory()
+    public TempFolder()
     {
         Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "skyramp-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
@@ -19,7 +19,7 @@ internal sealed class TempDirectory : IDisposable
         {
             Directory.Delete(Path, recursive: true);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
         }
     }
