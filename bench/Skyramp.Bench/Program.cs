@@ -28,6 +28,7 @@ public static class Program
         ("promotion-pictures", "DIR    write the promotion pictures the app carries (menu ad, tiles) as PNG files", PromotionPicturesDump.Run),
         ("first-frame", "[RUNS]      time from process start to the first start-screen frame, beside a raylib-only program (window)", FirstFrameBench.Run),
         ("first-frame-raw", "        the raylib-only side of first-frame", FirstFrameBench.RunRaw),
+        ("startup", "[RUNS] [--level N]  first frame, start click -> menu, menu click -> level (the wait shown apart), menu bytes per frame (window)", StartupBench.Run),
         ("menu-build", "             course pictures, menu scene build and a headless menu frame", MenuBuildBench.Run),
         ("physics-step", "[rows]     physics step cost on a course-sized mesh with one vehicle", PhysicsStepBenchmark.Run),
     };
