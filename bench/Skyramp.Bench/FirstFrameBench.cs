@@ -57,10 +57,11 @@ public static partial class FirstFrameBench
         return 0;
     }
 
-    internal static double Measure(string[] arguments, Regex line)
+    /// <summary>Runs the program and reads the milliseconds from its output; <paramref name="direct"/> starts the first argument itself instead of through dotnet.</summary>
+    internal static double Measure(string[] arguments, Regex line, bool direct = false)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in arguments)
+        var info = new ProcessStartInfo(direct ? arguments[0] : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in direct ? arguments[1..] : arguments)
         {
             info.ArgumentList.Add(a);
         }

@@ -17,7 +17,8 @@ namespace Skyramp.Bench;
 /// The start-up figure, the same phases every time: process start to the first start-screen frame (the game beside a
 /// raylib-only program, separate processes), then in one window the start screen's PLAY click to the first menu frame
 /// and a course click to the first level frame, each split into the loading screen's fixed wait and the rest.
-/// Also the menu's bytes per frame once settled. Usage: [RUNS=3] [--level N] (default 3) [--first-frame-runs N] (default 5).
+/// Also the menu's bytes per frame once settled. Usage: [RUNS=3] [--level N] (default 3) [--first-frame-runs N] (default 5)
+/// [--program PATH] (time this program's first frame instead of the built game, such as an unpacked release's skyramp-stunts).
 /// </summary>
 internal static class StartupBench
 {
@@ -33,7 +34,7 @@ internal static class StartupBench
 
         if (firstRuns > 0)
         {
-            var (game, raw) = FirstFrames(firstRuns);
+            var (game, raw) = FirstFrames(firstRuns, o.Get("--program"));
             Console.WriteLine(string.Create(inv,
                 $"startup: first start-screen frame {game:0} ms after process start (raylib-only program {raw:0} ms, {game / raw:0.00}x); medians of {firstRuns}"));
         }
@@ -181,16 +182,19 @@ internal static class StartupBench
         }
     }
 
-    private static (double Game, double Raw) FirstFrames(int runs)
+    private static (double Game, double Raw) FirstFrames(int runs, string? program)
     {
-        var game = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../src/Skyramp.Desktop/bin/Release/net10.0/skyramp-stunts.dll"));
+        var game = program is not null
+            ? Path.GetFullPath(program)
+            : Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../src/Skyramp.Desktop/bin/Release/net10.0/skyramp-stunts.dll"));
         var self = Path.Combine(AppContext.BaseDirectory, "Skyramp.Bench.dll");
         var gameTimes = new List<double>();
         var rawTimes = new List<double>();
         for (var i = 0; i < runs; i++)
         {
             var data = Path.Combine(Path.GetTempPath(), "skyramp-startup-" + Guid.NewGuid().ToString("N"));
-            gameTimes.Add(FirstFrameBench.Measure(new[] { game, "--data-dir", data, "--quit-after", "0.3" }, FirstFrameBench.GameLine()));
+            gameTimes.Add(FirstFrameBench.Measure(new[] { game, "--data-dir", data, "--quit-after", "0.3" }, FirstFrameBench.GameLine(),
+                direct: program is not null));
             if (Directory.Exists(data))
             {
                 Directory.Delete(data, recursive: true);
