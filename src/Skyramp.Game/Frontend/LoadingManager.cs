@@ -39,6 +39,16 @@ public sealed class LoadingManager : Behaviour
 
     protected override void Awake() => myScript = this;
 
+    /// <summary>Left before the wait ended (another scene took over): the early build must not linger as a pending load.</summary>
+    protected override void OnDestroy()
+    {
+        if (_early is { IsDone: false } early)
+        {
+            SceneManager.CancelLoad(early);
+        }
+        _early = null;
+    }
+
     protected override void Start()
     {
         Is_ReadyToLoad = false;

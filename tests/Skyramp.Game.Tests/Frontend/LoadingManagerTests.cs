@@ -97,6 +97,21 @@ public sealed class LoadingManagerTests : GameTestBase
     }
 
     [Fact]
+    public void Leaving_the_loading_screen_during_the_wait_drops_the_early_build()
+    {
+        var lm = StartLoading("Target", 0.3f, 0.9f);
+        Host.RunSeconds(1f);
+        Assert.True(SceneManager.IsLoading);
+        SceneManager.LoadScene("Scn_Menu");
+        Host.RunFrames(2);
+        Assert.Equal("Scn_Menu", SceneManager.ActiveScene.Name);
+        Assert.False(SceneManager.IsLoading);
+        Host.RunSeconds(3f);
+        Assert.Equal("Scn_Menu", SceneManager.ActiveScene.Name);
+        Assert.True(lm.IsDestroyed);
+    }
+
+    [Fact]
     public void Activation_waits_for_85_percent_and_is_allowed_the_first_frame_it_gets_there()
     {
         var lm = StartLoading("Target", 0.2f, 0.849f, 0.849f, 0.849f, 0.86f, 0.9f);
