@@ -12,10 +12,10 @@ namespace Skyramp.Bench;
 public static partial class FirstFrameBench
 {
     [GeneratedRegex(@"First frame of 'InitScene' shown (\d+) ms")]
-    private static partial Regex GameLine();
+    internal static partial Regex GameLine();
 
     [GeneratedRegex(@"raw first frame (\d+) ms")]
-    private static partial Regex RawLine();
+    internal static partial Regex RawLine();
 
     public static int Run(string[] args)
     {
@@ -57,10 +57,11 @@ public static partial class FirstFrameBench
         return 0;
     }
 
-    private static double Measure(string[] arguments, Regex line)
+    /// <summary>Runs the program and reads the milliseconds from its output; <paramref name="direct"/> starts the first argument itself instead of through dotnet.</summary>
+    internal static double Measure(string[] arguments, Regex line, bool direct = false)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in arguments)
+        var info = new ProcessStartInfo(direct ? arguments[0] : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in direct ? arguments[1..] : arguments)
         {
             info.ArgumentList.Add(a);
         }
@@ -72,7 +73,7 @@ public static partial class FirstFrameBench
         return m.Success ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN;
     }
 
-    private static double Median(List<double> values)
+    internal static double Median(List<double> values)
     {
         var sorted = values.Where(double.IsFinite).OrderBy(v => v).ToList();
         return sorted.Count == 0 ? double.NaN : sorted[sorted.Count / 2];

@@ -99,6 +99,9 @@ internal static class LevelFrameBench
             Console.WriteLine($"  draws {r.DrawCalls} culled {r.Culled} casters {r.ShadowCasters} particles {r.ParticlesDrawn}");
         }
         phases?.Print(Console.Out);
+        process.Refresh();
+        Console.WriteLine(string.Create(inv,
+            $"  peak memory {process.PeakWorkingSet64 / (1024.0 * 1024.0):F0} MiB resident, managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F0} MiB"));
         EngineLoop.Reset();
         return 0;
     }

@@ -33,9 +33,11 @@ public static class MenuBuildBench
             host.RunFrames(1);
             var build = sw.Elapsed.TotalMilliseconds;
             host.RunFrames(60);
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             host.RunFrames(300);
-            Console.WriteLine($"menu-build: run {run}: scene built in {build:F0} ms, then {sw.Elapsed.TotalMilliseconds / 300:F3} ms a headless frame");
+            var perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / 300.0;
+            Console.WriteLine($"menu-build: run {run}: scene built in {build:F0} ms, then {sw.Elapsed.TotalMilliseconds / 300:F3} ms and {perFrame:F1} B a headless frame");
         }
         EngineLoop.Reset();
         return 0;

@@ -14,6 +14,7 @@ public static class Program
         ("audio-device", "[SECONDS] play the menu music and clicks on the audio device", AudioDeviceCheck.Run),
         ("keyboard-drive", "[VEHICLE]  every level driven with keys only (gas, brake, left, right)", KeyboardDrive.Run),
         ("vehicle-stats", "          measured top speed and 0-100 of every vehicle beside its shown values", VehicleStats.Run),
+        ("icon", "DIR [SIZE...]   write the game's icon as PNG files (default 256 and 512 pixels)", IconWrite.Run),
         ("png-check", "PNG          fail when a screenshot is missing or blank", PngCheck.Run),
         ("render-demo", "[--screenshot PNG] a demo scene in the window", RenderDemoBenchmark.Run),
         ("render-bench", "[options]  mean frame time in the window at 1280x720", RenderFrameBenchmark.Run),
@@ -27,6 +28,7 @@ public static class Program
         ("promotion-pictures", "DIR    write the promotion pictures the app carries (menu ad, tiles) as PNG files", PromotionPicturesDump.Run),
         ("first-frame", "[RUNS]      time from process start to the first start-screen frame, beside a raylib-only program (window)", FirstFrameBench.Run),
         ("first-frame-raw", "        the raylib-only side of first-frame", FirstFrameBench.RunRaw),
+        ("startup", "[RUNS] [--level N]  first frame, start click -> menu, menu click -> level (the wait shown apart), menu bytes per frame (window)", StartupBench.Run),
         ("menu-build", "             course pictures, menu scene build and a headless menu frame", MenuBuildBench.Run),
         ("physics-step", "[rows]     physics step cost on a course-sized mesh with one vehicle", PhysicsStepBenchmark.Run),
     };

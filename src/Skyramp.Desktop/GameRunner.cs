@@ -7,6 +7,7 @@ using Skyramp.Engine.Storage;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend;
+using Skyramp.Game.Look;
 using Skyramp.Game.Scenes;
 using Skyramp.Game.Services.Ads.HouseAds;
 using Skyramp.Game.Services.Analytics;
@@ -177,7 +178,7 @@ public sealed class GameRunner
     private void OpenWindow()
     {
         var (width, height) = _options.WindowSize ?? (1280, 720);
-        var window = new WindowHost(width, height);
+        var window = new WindowHost(width, height) { Icon = GameIcon.Paint(64) };
         _art = Task.Run(InitSceneBuilder.PaintArt);
         var language = FontLocator.Language;
         _ = Task.Run(() =>

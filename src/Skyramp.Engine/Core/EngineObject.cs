@@ -36,9 +36,25 @@ public abstract class EngineObject
         go.Transform.Root.GameObject.MoveToScene(SceneManager.PersistentScene);
     }
 
-    /// <summary>First component of type <typeparamref name="T"/> on an active object in the loaded scenes, surviving objects included.</summary>
+    /// <summary>
+    /// Bumped whenever a search by type could find something it didn't before: a component added, an object becoming
+    /// active in the loaded scenes (a scene activated, an object switched on or moved). Losing objects needs no bump.
+    /// </summary>
+    internal static int FindableVersion;
+
+    internal static void FindableChanged() => FindableVersion++;
+
+    /// <summary>
+    /// First component of type <typeparamref name="T"/> on an active object in the loaded scenes, surviving objects included.
+    /// A search that found nothing is not repeated until something could have appeared: singleton getters that ask every
+    /// frame for an object a scene doesn't have would otherwise walk the whole scene each frame.
+    /// </summary>
     public static T? FindObjectOfType<T>() where T : class
     {
+        if (NotFound<T>.AtVersion == FindableVersion)
+        {
+            return null;
+        }
         foreach (var go in SceneManager.EnumerateLoadedObjects())
         {
             if (!go.ActiveInHierarchy)
@@ -51,7 +67,14 @@ public abstract class EngineObject
                 return c;
             }
         }
+        NotFound<T>.AtVersion = FindableVersion;
         return null;
+    }
+
+    /// <summary>The <see cref="FindableVersion"/> at which the last search for <typeparamref name="T"/> found nothing.</summary>
+    private static class NotFound<T>
+    {
+        public static int AtVersion = -1;
     }
 
     /// <summary>Every component of type <typeparamref name="T"/> on active objects in the loaded scenes.</summary>

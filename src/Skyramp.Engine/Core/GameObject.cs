@@ -25,6 +25,7 @@ public sealed class GameObject : EngineObject
         }
         // Created active: nothing to wake until a component arrives.
         ActiveInHierarchy = ComputeActiveInHierarchy();
+        FindableChanged();
     }
 
     public override string Name { get => _name; set => _name = value; }
@@ -67,6 +68,7 @@ public sealed class GameObject : EngineObject
     {
         c.Attach(this);
         _components.Add(c);
+        FindableChanged();
         if (c is Behaviour b && ActiveInHierarchy)
         {
             b.RunAwake();
@@ -243,6 +245,7 @@ public sealed class GameObject : EngineObject
         ActiveInHierarchy = now;
         if (now)
         {
+            FindableChanged();
             // Awake and OnEnable run per object, parent before children.
             foreach (var c in _components.ToArray())
             {

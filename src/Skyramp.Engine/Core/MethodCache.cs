@@ -11,8 +11,37 @@ internal static class MethodCache
     private static readonly ConcurrentDictionary<(Type, string), Found[]> Cache = new();
     private static readonly object?[] NoArgs = Array.Empty<object?>();
 
-    /// <summary>A method and its one parameter's type (null when it takes none), read once: asking for parameters copies them.</summary>
-    private readonly record struct Found(MethodInfo Method, Type? Parameter);
+    /// <summary>
+    /// A method and its one parameter's type (null when it takes none), read once: asking for parameters copies them.
+    /// A parameterless void method also gets a direct delegate: reflection's invoke allocates on its first calls, and
+    /// the blinking effects call theirs every two seconds.
+    /// </summary>
+    private readonly record struct Found(MethodInfo Method, Type? Parameter, Action<object>? Direct);
+
+    private static readonly MethodInfo MakeDirectOf =
+        typeof(MethodCache).GetMethod(nameof(MakeDirect), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    private static Action<object> MakeDirect<T>(MethodInfo m) where T : class
+    {
+        var call = (Action<T>)Delegate.CreateDelegate(typeof(Action<T>), m);
+        return target => call((T)target);
+    }
+
+    private static Action<object>? DirectFor(MethodInfo m)
+    {
+        if (m.ReturnType != typeof(void) || m.DeclaringType is not { IsValueType: false } declaring || m.IsStatic)
+        {
+            return null;
+        }
+        try
+        {
+            return (Action<object>)MakeDirectOf.MakeGenericMethod(declaring).Invoke(null, new object[] { m })!;
+        }
+        catch (Exception e) when (e is ArgumentException or TargetInvocationException or NotSupportedException)
+        {
+            return null;
+        }
+    }
 
     private static Found[] Lookup(Type type, string name) =>
         Cache.GetOrAdd((type, name), static key =>
@@ -29,7 +58,7 @@ internal static class MethodCache
                     var ps = m.GetParameters();
                     if (ps.Length <= 1)
                     {
-                        found.Add(new Found(m, ps.Length == 0 ? null : ps[0].ParameterType));
+                        found.Add(ps.Length == 0 ? new Found(m, null, DirectFor(m)) : new Found(m, ps[0].ParameterType, null));
                     }
                 }
                 if (found.Count > 0)
@@ -51,11 +80,16 @@ internal static class MethodCache
             return false;
         }
         MethodInfo? withArg = null, noArg = null;
-        foreach (var (m, parameter) in methods)
+        Action<object>? direct = null;
+        foreach (var (m, parameter, d) in methods)
         {
             if (parameter is null)
             {
-                noArg ??= m;
+                if (noArg is null)
+                {
+                    noArg = m;
+                    direct = d;
+                }
             }
             else if (argument is null ? !parameter.IsValueType : parameter.IsInstanceOfType(argument))
             {
@@ -67,6 +101,17 @@ internal static class MethodCache
             if (withArg is not null && argument is not null)
             {
                 withArg.Invoke(target, new[] { argument });
+            }
+            else if (direct is not null)
+            {
+                try
+                {
+                    direct(target);
+                }
+                catch (Exception e)
+                {
+                    EngineFaults.Report(e, $"{target.GetType().Name}.{name}");
+                }
             }
             else if (noArg is not null)
             {

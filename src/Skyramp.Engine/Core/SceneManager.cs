@@ -81,6 +81,30 @@ public static class SceneManager
         return op;
     }
 
+    /// <summary>
+    /// Drops a background load that hasn't been let in (what it built so far goes; the operation ends failed, "cancelled").
+    /// For a screen that started a load and is left before it lets the scene in. Does nothing once the load is done.
+    /// </summary>
+    public static void CancelLoad(AsyncOperation op)
+    {
+        for (var i = 0; i < Pending.Count; i++)
+        {
+            var p = Pending[i];
+            if (!ReferenceEquals(p.Operation, op))
+            {
+                continue;
+            }
+            Pending.RemoveAt(i);
+            foreach (var root in p.Scene.RootObjects.ToArray())
+            {
+                root.DestroyNow();
+            }
+            (p.Steps as IDisposable)?.Dispose();
+            p.Operation.Fail("cancelled");
+            return;
+        }
+    }
+
     internal static List<GameObject> SnapshotLoadedObjects()
     {
         var list = new List<GameObject>();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.Rendering;
@@ -41,6 +42,9 @@ public sealed class WindowHost : IDisposable
     /// half of every frame; the 3D picture's edges are then smoothed by a post pass instead. SKYRAMP_MSAA=1 or 0 decides.
     /// </summary>
     public bool Msaa { get; set; } = DefaultMsaa();
+
+    /// <summary>The window's icon (set before <see cref="Open"/>); none leaves the desktop's default.</summary>
+    public Texture2D? Icon { get; set; }
 
     /// <summary>Frame rate cap; 0 leaves it to vsync.</summary>
     public int TargetFps { get; set; }
@@ -89,6 +93,10 @@ public sealed class WindowHost : IDisposable
         }
         RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
         RL.Raylib.SetWindowMinSize(320, 240);
+        if (Icon is not null)
+        {
+            SetIcon(Icon);
+        }
         if (TargetFps > 0)
         {
             RL.Raylib.SetTargetFPS(TargetFps);
@@ -101,6 +109,23 @@ public sealed class WindowHost : IDisposable
         EngineLog.Info($"Window {Width}x{Height}: edges by {(Msaa ? "4x multisampling" : "a post pass")}.");
         UpdateScreenSize();
         _clock.Restart();
+    }
+
+    /// <summary>The window system copies the pixels, so the picture need not outlive the call.</summary>
+    private static unsafe void SetIcon(Texture2D icon)
+    {
+        fixed (byte* pixels = icon.Pixels)
+        {
+            var image = new RL.Image
+            {
+                Data = pixels,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = RL.PixelFormat.UncompressedR8G8B8A8,
+            };
+            RL.Raylib.SetWindowIcon(image);
+        }
     }
 
     /// <summary>

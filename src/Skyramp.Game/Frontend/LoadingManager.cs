@@ -7,7 +7,10 @@ using Skyramp.Game.State;
 
 namespace Skyramp.Game.Frontend;
 
-/// <summary>The loading scene: waits 2 s, loads <see cref="SceneName"/> in the background and lets it in at 85 %.</summary>
+/// <summary>
+/// The loading scene: waits 2 s, loads <see cref="SceneName"/> in the background and lets it in at 85 %. The build
+/// itself starts with this scene, held back until the wait is over, so after the wait only the switch is left.
+/// </summary>
 public sealed class LoadingManager : Behaviour
 {
     /// <summary>Scene to load next; written by whoever sends the player here, never cleared.</summary>
@@ -38,7 +41,21 @@ public sealed class LoadingManager : Behaviour
     public string[] _sHintStrings = Array.Empty<string>();
     public string _sCurrentHint = string.Empty;
 
+    /// <summary>The next scene's build, started with this scene and handed to <see cref="AsyncOp"/> when the wait ends.</summary>
+    private AsyncOperation? _early;
+    private string? _earlyName;
+
     protected override void Awake() => myScript = this;
+
+    /// <summary>Left before the wait ended (another scene took over): the early build must not linger as a pending load.</summary>
+    protected override void OnDestroy()
+    {
+        if (_early is { IsDone: false } early)
+        {
+            SceneManager.CancelLoad(early);
+        }
+        _early = null;
+    }
 
     protected override void Start()
     {
@@ -48,6 +65,7 @@ public sealed class LoadingManager : Behaviour
             Text_Loading.Content = "LOADING ";
         }
         Invoke(nameof(LoadNextScene), 2f);
+        StartEarlyBuild();
         LoadingPer = 0f;
         if (ProgressBar is not null)
         {
@@ -96,6 +114,20 @@ public sealed class LoadingManager : Behaviour
 
     public void LoadNextScene() => StartCoroutine(LoadRoutine());
 
+    /// <summary>Builds the next scene during the wait, step by step between frames, never letting it in early.</summary>
+    private void StartEarlyBuild()
+    {
+        var name = string.IsNullOrEmpty(SceneName) ? DefaultScene : SceneName;
+        if (SceneManager.BuildIndexOf(name) < 0)
+        {
+            // Reported when the wait ends, as before.
+            return;
+        }
+        _earlyName = name;
+        _early = SceneManager.LoadSceneAsync(name);
+        _early.AllowSceneActivation = false;
+    }
+
     /// <summary>A scene that failed to build leaves the player on the menu, told which; a failed menu stays here, logged.</summary>
     private void LeaveFailedLoad(AsyncOperation op)
     {
@@ -121,15 +153,34 @@ public sealed class LoadingManager : Behaviour
             EngineLog.Error($"LoadingManager: scene '{name}' doesn't exist; staying on the loading screen.");
             yield break;
         }
-        AsyncOp = SceneManager.LoadSceneAsync(name);
-        AsyncOp.AllowSceneActivation = false;
+        if (_early is not null && _earlyName == name)
+        {
+            AsyncOp = _early;
+        }
+        else
+        {
+            AsyncOp = SceneManager.LoadSceneAsync(name);
+            AsyncOp.AllowSceneActivation = false;
+        }
+        _early = null;
         yield return AsyncOp;
     }
 
     protected override void Update()
     {
-        if (Is_ReadyToLoad || AsyncOp is null)
+        if (Is_ReadyToLoad)
         {
+            return;
+        }
+        if (AsyncOp is null)
+        {
+            // During the wait the bar follows the early build, so the screen shows it working.
+            if (_early is { Failed: false } early && ProgressBar is not null)
+            {
+                LoadingPer = (int)(early.Progress * 100f);
+                ProgressBar.mf_Percentage = LoadingPer;
+                ProgressBar.Refresh();
+            }
             return;
         }
         if (AsyncOp.Failed)

@@ -6,6 +6,7 @@ using Skyramp.Engine.UI;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Look;
 using Skyramp.Game.State;
+using Skyramp.Game.UiAnim;
 
 namespace Skyramp.Game.Scenes;
 
@@ -50,10 +51,32 @@ public sealed class LoadingSceneBuilder : SceneBuilder
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
+        // A soft light sweeping along the track, so the bar moves even while the percentage holds.
+        var shine = UiFactory.CreateImage(track.Transform, "BarShine", new Vector2(90f, 26f), new Color(1f, 1f, 1f, 0.22f), UiArt.RoundedSmall,
+            Vector2.Zero);
+        shine.Type = ImageType.Sliced;
+        shine.RaycastTarget = false;
         var percent = UiFactory.CreateText(canvas.Transform, "LoadingPer", "Loading... 0%", 30, new Vector2(600f, 50f),
             TextAnchor.MiddleCenter, Color.White, new Vector2(0f, -160f));
         var hint = UiFactory.CreateText(canvas.Transform, "Text_Hint", "", 30, new Vector2(1100f, 50f), TextAnchor.MiddleCenter,
             new Color(1f, 1f, 1f, 0.9f), new Vector2(0f, -212f));
+
+        // The spinner: a ring of dots left of "LOADING", its bright head going round.
+        var spinnerRoot = UiFactory.CreateElement(canvas.Transform, "Spinner", new Vector2(56f, 56f), new Vector2(-190f, -58f)).GameObject;
+        const int dotCount = 10;
+        var dots = new Image[dotCount];
+        for (var i = 0; i < dotCount; i++)
+        {
+            var angle = MathF.PI / 2f - i * MathF.Tau / dotCount;
+            dots[i] = UiFactory.CreateImage(spinnerRoot.Transform, "Dot" + i, new Vector2(10f, 10f), UiArt.Accent, UiArt.Circle,
+                new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 22f);
+            dots[i].RaycastTarget = false;
+        }
+        var spinner = spinnerRoot.AddComponent<LoadingSpinner>();
+        spinner.Dots = dots;
+        spinner.DotColor = UiArt.Accent;
+        spinner.Shine = shine.RectTransform;
+        spinner.ShineTravel = 350f;
 
         var manager = new GameObject("LoadingManager");
         var bar = manager.AddComponent<LoadingProgressBar>();

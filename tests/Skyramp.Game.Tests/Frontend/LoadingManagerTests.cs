@@ -78,6 +78,34 @@ public sealed class LoadingManagerTests : GameTestBase
     }
 
     [Fact]
+    public void The_next_scene_is_built_during_the_wait_and_let_in_only_after_it()
+    {
+        var lm = StartLoading("Target", 0.3f, 0.6f, 0.9f);
+        Host.RunSeconds(1.9f);
+        Assert.Equal(SceneNames.Loading, SceneManager.ActiveScene.Name);
+        Assert.Null(lm.AsyncOp);
+        Assert.Equal(90, (int)lm.LoadingPer);
+        // Only the switch is left once the wait ends: a frame or two, not the build again.
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == "Target", (int)(0.1f / Host.FrameTime) + 3));
+        Assert.Single(SceneManager.ActiveScene.RootObjects, r => r.Name == "TargetRoot");
+    }
+
+    [Fact]
+    public void Leaving_the_loading_screen_during_the_wait_drops_the_early_build()
+    {
+        var lm = StartLoading("Target", 0.3f, 0.9f);
+        Host.RunSeconds(1f);
+        Assert.True(SceneManager.IsLoading);
+        SceneManager.LoadScene("Scn_Menu");
+        Host.RunFrames(2);
+        Assert.Equal("Scn_Menu", SceneManager.ActiveScene.Name);
+        Assert.False(SceneManager.IsLoading);
+        Host.RunSeconds(3f);
+        Assert.Equal("Scn_Menu", SceneManager.ActiveScene.Name);
+        Assert.True(lm.IsDestroyed);
+    }
+
+    [Fact]
     public void Activation_waits_for_85_percent_and_is_allowed_the_first_frame_it_gets_there()
     {
         var lm = StartLoading("Target", 0.2f, 0.849f, 0.849f, 0.849f, 0.86f, 0.9f);
@@ -101,13 +129,11 @@ public sealed class LoadingManagerTests : GameTestBase
         for (var frame = 0; SceneManager.ActiveScene.Name == SceneNames.Loading && frame < 400; frame++)
         {
             // What a window draws sits between the two halves of the frame.
+            // During the wait too: the build runs then, and the bar follows it.
             EngineLoop.Update(Host.FrameTime);
-            if (lm.AsyncOp is not null)
-            {
-                seen.Add((int)lm.LoadingPer);
-                shown.Add(int.Parse(bar.LoadingPer!.Content.Replace("Loading... ", "").TrimEnd('%'), System.Globalization.CultureInfo.InvariantCulture));
-                Assert.Equal(lm.LoadingPer / 100f, bar.LoadingBar!.FillAmount, 4);
-            }
+            seen.Add((int)lm.LoadingPer);
+            shown.Add(int.Parse(bar.LoadingPer!.Content.Replace("Loading... ", "").TrimEnd('%'), System.Globalization.CultureInfo.InvariantCulture));
+            Assert.Equal(lm.LoadingPer / 100f, bar.LoadingBar!.FillAmount, 4);
             EngineLoop.EndFrame();
         }
         Assert.Equal(seen, shown);
