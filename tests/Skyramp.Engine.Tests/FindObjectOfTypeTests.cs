@@ -1,5 +1,7 @@
 using Skyramp.Engine.Core;
 
+using Skyramp.Testing;
+
 namespace Skyramp.Engine.Tests;
 
 /// <summary>

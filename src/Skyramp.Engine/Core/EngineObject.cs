@@ -40,6 +40,7 @@ public abstract class EngineObject
     /// Bumped whenever a search by type could find something it didn't before: a component added, an object becoming
     /// active in the loaded scenes (a scene activated, an object switched on or moved). Losing objects needs no bump.
     /// </summary>
+    [KeptAcrossResets("only grows: searches that found nothing remember the number they saw, so it must never come back")]
     internal static int FindableVersion;
 
     internal static void FindableChanged() => FindableVersion++;
