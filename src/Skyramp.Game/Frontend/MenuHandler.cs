@@ -61,6 +61,13 @@ public sealed class MenuHandler : Behaviour, ICoinLabels
             Menu_Action("Menu");
             return;
         }
+        if (StaticVariables._iHomeOrGarage == "Levels")
+        {
+            // NEXT after the last level: back to the level selection, with home behind it.
+            StaticVariables._iHomeOrGarage = "Home";
+            Menu_Action("LevelSelection");
+            return;
+        }
         StaticVariables._iHomeOrGarage = "Home";
         Menu_Action("Garage");
         var sound = SoundManager.myScript;

@@ -111,6 +111,9 @@ public static class DailyBonusBuilder
         claim.GameObject.AddComponent<DefaultFocus>();
         var share = UiKit.PillButton(panel.Transform, "Btn_DailyShare", "SHARE", new Vector2(400f, -210f), UiArt.Blue, m.BtnAct_Share, 200f);
         share.GameObject.AddComponent<ButtonClickEffect>();
+        // Shown from the start, not grown in later: the panel can be put off at once (X, Escape, the pad's B).
+        var close = BonusCard.CloseButton(panel, "Btn_DailyClose", m.CloseBonus);
+        close.Transform.LocalScale = Vector3.One;
         return m;
     }
 }
