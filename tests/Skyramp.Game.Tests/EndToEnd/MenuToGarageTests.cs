@@ -57,6 +57,9 @@ public sealed class MenuToGarageTests : GameTestBase
 
         Assert.True(Press("Btn_NextCar"));
         Assert.True(Press("Btn_BuyCar"));
+        // Coins are spent only once the question is answered.
+        Assert.Equal(price, StaticVariables._iTotalCoins);
+        Assert.True(Press("BtnConfirmBuy"));
         Assert.Equal(0, StaticVariables._iTotalCoins);
         Assert.Equal("1100000000", PlayerPrefs.GetString("UnlockedCarsA", ""));
         Assert.True(Host.RunUntil(() => Shown("Btn_Play"), 10));
