@@ -56,6 +56,8 @@ public sealed class MenuHandler : Behaviour, ICoinLabels
 
     protected override void Start()
     {
+        // A player on keys or a pad sees from the first frame where Enter goes (PLAY on the home page).
+        UiNavigation.ShowRingUntilPointer();
         if (StaticVariables._iHomeOrGarage == "Home")
         {
             Menu_Action("Menu");
