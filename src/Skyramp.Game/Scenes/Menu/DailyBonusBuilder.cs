@@ -97,7 +97,10 @@ public static class DailyBonusBuilder
             m.BtnCollect[i] = collect.GameObject;
             if (last)
             {
-                // Past the slots the last one is made usable rather than shown, so it stands greyed until then.
+                // Past the slots the last one is made usable rather than shown, so it stands greyed until then:
+                // button and label dimmed, so it doesn't look like it does something.
+                collect.DisabledColor = new Color(0.5f, 0.5f, 0.55f, 0.55f);
+                collect.DisabledLabel = collect.GetComponentInChildren<Text>(true);
                 collect.Interactable = false;
             }
             else
