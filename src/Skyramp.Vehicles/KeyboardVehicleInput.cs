@@ -38,9 +38,11 @@ public sealed class KeyboardVehicleInput : IVehicleInputSource
         var dt = float.IsNaN(_lastTime) ? Time.UnscaledDeltaTime : Math.Clamp(now - _lastTime, 0f, MaxRampStep);
         _lastTime = now;
 
-        var throttle = Input.GetKey(KeyCode.UpArrow) || Input.GetKey(KeyCode.W) || Input.GetGamepadButton(GamepadButton.South) ? 1f : 0f;
+        var throttle = Input.GetKey(KeyCode.UpArrow) || Input.GetKey(KeyCode.W) || Input.GetGamepadButton(GamepadButton.South)
+            || Input.GetGamepadButton(GamepadButton.DpadUp) ? 1f : 0f;
         throttle = MathF.Max(throttle, Input.GetGamepadAxis(GamepadAxis.RightTrigger));
-        var brake = Input.GetKey(KeyCode.DownArrow) || Input.GetKey(KeyCode.S) || Input.GetGamepadButton(GamepadButton.East) ? 1f : 0f;
+        var brake = Input.GetKey(KeyCode.DownArrow) || Input.GetKey(KeyCode.S) || Input.GetGamepadButton(GamepadButton.East)
+            || Input.GetGamepadButton(GamepadButton.DpadDown) ? 1f : 0f;
         brake = MathF.Max(brake, Input.GetGamepadAxis(GamepadAxis.LeftTrigger));
         var handbrake = Input.GetKey(KeyCode.Space) || Input.GetGamepadButton(GamepadButton.West);
 

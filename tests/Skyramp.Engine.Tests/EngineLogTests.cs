@@ -48,6 +48,36 @@ public sealed class EngineLogTests : EngineTestBase
         Assert.Equal(Enumerable.Range(first, 400 - first).Select(i => $"{i:D4}"), kept.Select(l => l.Split(' ')[3]));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Debug_lines_go_to_the_file_and_reach_the_console_only_when_switched_on(bool toConsole)
+    {
+        EngineLog.OpenFile(LogPath);
+        var console = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(console);
+        try
+        {
+            EngineLog.ToConsole = true;
+            EngineLog.DebugToConsole = toConsole;
+            EngineLog.Debug("chatter");
+            EngineLog.Debug("chatter");
+            EngineLog.Info("news");
+        }
+        finally
+        {
+            Console.SetError(before);
+            EngineLog.ToConsole = false;
+            EngineLog.DebugToConsole = false;
+        }
+        EngineLog.CloseFile();
+        var shown = console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(toConsole ? new[] { "chatter", "chatter", "news" } : new[] { "news" }, shown);
+        // Not a warning: every repeat is kept.
+        Assert.Equal(2, File.ReadAllLines(LogPath).Count(l => l.EndsWith(" chatter", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_full_file_left_by_an_earlier_run_is_rotated_before_writing()
     {

@@ -25,6 +25,8 @@ public sealed class KeyboardVehicleInputTests : ControlsTestBase
     [InlineData("", "West", "", 0f, 0f, 0f, true)]
     [InlineData("", "DpadLeft", "", 0f, 0f, -1f, false)]
     [InlineData("", "DpadRight", "", 0f, 0f, 1f, false)]
+    [InlineData("", "DpadUp", "", 1f, 0f, 0f, false)]
+    [InlineData("", "DpadDown", "", 0f, 1f, 0f, false)]
     [InlineData("", "", "RightTrigger=0.6", 0.6f, 0f, 0f, false)]
     [InlineData("", "", "LeftTrigger=0.4", 0f, 0.4f, 0f, false)]
     [InlineData("", "", "LeftX=-0.5", 0f, 0f, -0.5f, false)]

@@ -17,6 +17,10 @@ public sealed class HeadlessHost
     public HeadlessHost(float frameTime = 1f / 60f)
     {
         FrameTime = frameTime;
+        // Images are still decoded by raylib without a window: its per-image information lines stay off, as in the window.
+        Raylib_cs.Raylib.SetTraceLogLevel(Environment.GetEnvironmentVariable("SKYRAMP_RAYLIB_LOG") == "info"
+            ? Raylib_cs.TraceLogLevel.Info
+            : Raylib_cs.TraceLogLevel.Warning);
     }
 
     public float FrameTime { get; }

@@ -106,7 +106,7 @@ public sealed class WindowHost : IDisposable
         {
             raylibRenderer.EdgeSmoothing = !Msaa;
         }
-        EngineLog.Info($"Window {Width}x{Height}: edges by {(Msaa ? "4x multisampling" : "a post pass")}.");
+        EngineLog.Debug($"Window {Width}x{Height}: edges by {(Msaa ? "4x multisampling" : "a post pass")}.");
         UpdateScreenSize();
         _clock.Restart();
     }

@@ -104,17 +104,43 @@ public static class Application
         if (!UrlPolicy.TryPrepare(url, out var target, out var reason))
         {
             EngineLog.Warning($"OpenURL refused \"{Printable(url)}\": {reason}");
+            ReportUrlOpenFailed(url ?? string.Empty);
             return false;
         }
         EngineLog.Info($"OpenURL {target}");
+        bool opened;
         try
         {
-            return UrlLauncher(target);
+            opened = UrlLauncher(target);
         }
         catch (Exception e)
         {
             EngineLog.Exception(e, "OpenURL");
-            return false;
+            opened = false;
+        }
+        if (!opened)
+        {
+            ReportUrlOpenFailed(target);
+        }
+        return opened;
+    }
+
+    /// <summary>
+    /// A link could not be opened: refused, no handler could be started, or the handler reported failure. Raised on the
+    /// calling thread, or later on a worker thread when the system handler exits with an error, so a listener must be
+    /// safe to call from any thread.
+    /// </summary>
+    public static event Action<string>? UrlOpenFailed;
+
+    internal static void ReportUrlOpenFailed(string url)
+    {
+        try
+        {
+            UrlOpenFailed?.Invoke(url);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, "OpenURL failure listener");
         }
     }
 
@@ -228,6 +254,7 @@ public static class Application
         QuitRequested = false;
         _quitSequenceRan = false;
         quitting = null;
+        UrlOpenFailed = null;
         Offline = false;
         ReachabilityOverride = null;
         UrlLauncher = SystemUrlLauncher.Launch;

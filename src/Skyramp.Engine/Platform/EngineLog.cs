@@ -8,6 +8,8 @@ public enum LogLevel
     Info,
     Warning,
     Error,
+    /// <summary>Start-up chatter and diagnostics: kept in the log file, on the console only with <see cref="EngineLog.DebugToConsole"/>.</summary>
+    Debug,
 }
 
 /// <summary>
@@ -36,6 +38,7 @@ public static class EngineLog
         ForgetRepeats();
         MaxFileBytes = DefaultMaxFileBytes;
         KeptFiles = DefaultKeptFiles;
+        DebugToConsole = false;
     };
 
     /// <summary>Every line as it is written, repeats included (tests and the on-screen console listen here).</summary>
@@ -45,6 +48,9 @@ public static class EngineLog
     /// <summary>False silences standard error (benchmarks, tools that print tables).</summary>
     [KeptAcrossResets("the host decides for the whole process where the log goes")]
     public static bool ToConsole { get; set; } = true;
+
+    /// <summary>Debug lines reach standard error too (the configuration's debug flag switches it on); the file always has them.</summary>
+    public static bool DebugToConsole { get; set; }
 
     [KeptAcrossResets("goes with the log file")]
     public static string? FilePath { get; private set; }
@@ -56,6 +62,8 @@ public static class EngineLog
     public static int KeptFiles { get; set; } = DefaultKeptFiles;
 
     public static void Info(string? text) => Write(LogLevel.Info, text);
+
+    public static void Debug(string? text) => Write(LogLevel.Debug, text);
 
     public static void Warning(string? text) => Write(LogLevel.Warning, text);
 
@@ -75,12 +83,12 @@ public static class EngineLog
         lock (Gate)
         {
             var shown = line;
-            if (level != LogLevel.Info && !FirstOrMilestone(line, out shown))
+            if (level is LogLevel.Warning or LogLevel.Error && !FirstOrMilestone(line, out shown))
             {
                 Written?.Invoke(level, line);
                 return;
             }
-            if (ToConsole)
+            if (ToConsole && (level != LogLevel.Debug || DebugToConsole))
             {
                 Console.Error.WriteLine(prefix + shown);
             }

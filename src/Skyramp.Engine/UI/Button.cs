@@ -39,6 +39,12 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     public bool IsPressed => _pressed;
 
+    /// <summary>A label drawn dimmed along with the target while the button is not interactable, so it reads as unusable.</summary>
+    public Graphic? DisabledLabel { get; set; }
+
+    /// <summary>The label's tint while the button is not interactable.</summary>
+    public Color DisabledLabelColor { get; set; } = new(1f, 1f, 1f, 0.45f);
+
     /// <summary>False keeps the keyboard and gamepad focus off it (buttons with a key of their own while driving).</summary>
     public bool Navigable { get; set; } = true;
 
@@ -95,6 +101,10 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     private void ApplyTint()
     {
+        if (DisabledLabel is not null)
+        {
+            DisabledLabel.Tint = _interactable ? Color.White : DisabledLabelColor;
+        }
         if (TargetGraphic is null)
         {
             return;

@@ -54,6 +54,9 @@ public sealed class InputField : Behaviour, IPointerClickHandler
 
     public ValueChangedEvent<string> OnEndEdit { get; } = new();
 
+    /// <summary>Enter in the field: the edit ends (after <see cref="OnEndEdit"/>) and the text is submitted.</summary>
+    public ValueChangedEvent<string> OnSubmit { get; } = new();
+
     public bool IsFocused => EventSystem.Selected == GameObject;
 
     public void OnPointerClick(PointerEventData eventData)
@@ -121,6 +124,7 @@ public sealed class InputField : Behaviour, IPointerClickHandler
         if (ended)
         {
             EventSystem.SetSelected(null);
+            OnSubmit.Invoke(_content);
         }
     }
 

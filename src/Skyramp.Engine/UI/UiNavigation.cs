@@ -56,6 +56,46 @@ public static class UiNavigation
     /// <summary>True while the focus ring is drawn: a navigation key was used since the last mouse click.</summary>
     public static bool FocusVisible { get; private set; }
 
+    /// <summary>True once the mouse has moved or clicked in this run.</summary>
+    public static bool PointerUsed { get; private set; }
+
+    private static Vector2? _firstPointer;
+    private static bool _hideOnPointer;
+
+    /// <summary>
+    /// Shows the ring where the focus lands for a player who hasn't touched the mouse (keyboard or pad from the start);
+    /// the first movement or click of the mouse hides it. Does nothing once the mouse was used.
+    /// </summary>
+    public static void ShowRingUntilPointer()
+    {
+        if (PointerUsed)
+        {
+            return;
+        }
+        FocusVisible = true;
+        _hideOnPointer = true;
+    }
+
+    /// <summary>Notes the first movement or click of the mouse; the position at the first look is where it rests.</summary>
+    private static void WatchPointer()
+    {
+        if (PointerUsed)
+        {
+            return;
+        }
+        var at = Input.MousePosition;
+        _firstPointer ??= at;
+        if (at != _firstPointer.Value || Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1))
+        {
+            PointerUsed = true;
+            if (_hideOnPointer)
+            {
+                FocusVisible = false;
+                _hideOnPointer = false;
+            }
+        }
+    }
+
     /// <summary>Moves the focus to an element (a button or input field of the top layer) and shows the ring.</summary>
     public static void Focus(GameObject? element)
     {
@@ -90,6 +130,7 @@ public static class UiNavigation
     internal static void Process()
     {
         _collected = false;
+        WatchPointer();
         // A full-screen overlay (an ad) reads the keys itself.
         if (!Enabled || ScreenOverlay.IsShowing)
         {
@@ -531,6 +572,9 @@ public static class UiNavigation
         _nextRepeat = 0f;
         FocusVisible = false;
         Enabled = true;
+        PointerUsed = false;
+        _firstPointer = null;
+        _hideOnPointer = false;
     }
 
     private readonly record struct Candidate(GameObject Element, Rect Rect);

@@ -21,6 +21,7 @@ public static partial class UiPainter
     /// </summary>
     private static void DrawNotices()
     {
+        _noticeBottom = 0f;
         var notSaving = NoticeBanner.NotSavingLine;
         var timed = NoticeBanner.TimedLine;
         if ((notSaving is null && timed is null) || _fonts is null)
@@ -39,10 +40,14 @@ public static partial class UiPainter
         }
         if (timed is not null)
         {
-            DrawNotice(TimedLayout, timed, size, padX, padY, maxText, y, new Raylib_cs.Color((byte)255, (byte)140, (byte)110, (byte)255));
+            y = DrawNotice(TimedLayout, timed, size, padX, padY, maxText, y, new Raylib_cs.Color((byte)255, (byte)140, (byte)110, (byte)255));
         }
+        _noticeBottom = y;
         _fonts.ApplyReloads();
     }
+
+    /// <summary>Where this frame's notices end (0 with none); the toast goes just under them.</summary>
+    private static float _noticeBottom;
 
     private static unsafe float DrawNotice(NoticeLayout layout, string text, float size, float padX, float padY, float maxText, float top, Raylib_cs.Color edge)
     {

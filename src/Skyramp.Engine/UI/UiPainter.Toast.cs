@@ -14,8 +14,18 @@ public static partial class UiPainter
     private static float _toastWidth;
     [KeptAcrossResets("measures of the toast's text, taken again when the text changes")]
     private static float _toastMeasuredAt;
+    private static int _toastLines = 1;
 
-    /// <summary>The toast: a dark rounded box near the bottom, fading in and out.</summary>
+    static UiPainter() => EngineLoop.AfterReset += static () =>
+    {
+        _toastLines = 1;
+        _noticeBottom = 0f;
+    };
+
+    /// <summary>
+    /// The toast: a dark rounded box at the top centre, under the notice banner, fading in and out. Pages keep their
+    /// buttons in the corners and along the bottom, so the top centre is the band where it covers none.
+    /// </summary>
     private static unsafe void DrawToast()
     {
         var text = Toast.Current;
@@ -34,14 +44,15 @@ public static partial class UiPainter
             System.Text.Encoding.UTF8.GetBytes(text, _toastUtf8);
             _toastWidth = _fonts.Measure(text, size, false);
             _toastMeasuredAt = size;
+            _toastLines = 1 + text.Count(c => c == '\n');
         }
         var age = Toast.Age;
         var fade = Math.Clamp(MathF.Min(age, Toast.Duration - age) / 0.2f, 0f, 1f);
         var padX = 28f * unit;
         var padY = 14f * unit;
         var w = _toastWidth + padX * 2f;
-        var h = size + padY * 2f;
-        var box = new Rectangle(Screen.Width / 2f - w / 2f, Screen.Height - h - 70f * unit, w, h);
+        var h = size * (1f + (_toastLines - 1) * 1.2f) + padY * 2f;
+        var box = new Rectangle(Screen.Width / 2f - w / 2f, ToastTop(_noticeBottom, unit), w, h);
         Raylib.DrawRectangleRounded(box, 0.5f, 12, new Raylib_cs.Color((byte)30, (byte)30, (byte)30, (byte)(220 * fade)));
         fixed (byte* b = _toastUtf8)
         {
@@ -50,4 +61,7 @@ public static partial class UiPainter
         }
         _fonts.ApplyReloads();
     }
+
+    /// <summary>The toast's top edge: a small gap under the notices, or under the window's top edge when there are none.</summary>
+    internal static float ToastTop(float noticeBottom, float unit) => noticeBottom + 14f * unit;
 }

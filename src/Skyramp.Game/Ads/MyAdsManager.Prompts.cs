@@ -135,10 +135,11 @@ public sealed partial class MyAdsManager
     }
 
     /// <summary>Redeems an entered promo code once: exactly one of paid, "used already" or "incorrect".</summary>
-    public void CheckFor_PromoCode(string _promocode)
+    public PromoCodeOutcome CheckFor_PromoCode(string _promocode)
     {
         var reader = MyAdsReadXML.myScript;
-        switch (PromoCodeBook.Redeem(_promocode, reader?.Promocodes, reader?.PromoRewards, out var reward))
+        var outcome = PromoCodeBook.Redeem(_promocode, reader?.Promocodes, reader?.PromoRewards, out var reward);
+        switch (outcome)
         {
             case PromoCodeOutcome.Redeemed:
                 FabricEvents(TrackingEvents.PromoCodeUsed, 0);
@@ -154,6 +155,7 @@ public sealed partial class MyAdsManager
                 ToastMessage.showToast(PromoCodeBook.IncorrectMessage);
                 break;
         }
+        return outcome;
     }
 
     /// <summary>Keeps the best score and posts a new best to the games services.</summary>

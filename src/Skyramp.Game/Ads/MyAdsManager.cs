@@ -107,6 +107,8 @@ public sealed partial class MyAdsManager : Behaviour
     {
         _myScript = this;
         PlayerPrefs.SetString("islog", "true");
+        // Until the configuration's own debug flag is read, its lines wait for it rather than fill the console.
+        MySystem.MyDebug.HoldUntilConfigured();
         InterstialShownAtTime = -AdDelay_Interstitial;
         Screen.SleepTimeout = -1;
         Check_BannerSize(BannerAdSize);

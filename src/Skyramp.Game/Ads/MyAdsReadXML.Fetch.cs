@@ -27,11 +27,24 @@ public sealed partial class MyAdsReadXML
         ReadData_MainXML();
     });
 
-    private static IEnumerator Fetch(string? link, string which, Action loadLocal, Action<XDocument> read)
+    // A placeholder link is expected to fail: said once a run, as information, rather than as a warning per document.
+    private bool _placeholderNoted;
+
+    private IEnumerator Fetch(string? link, string which, Action loadLocal, Action<XDocument> read)
     {
         if (!MyAdsUtils.Is_NetworkAvail())
         {
             MyDebug.Log($"ADS : NO INTERNET : READING THE PACKAGED {which.ToUpperInvariant()} DOCUMENT");
+            loadLocal();
+            yield break;
+        }
+        if (PlaceholderHosts.IsPlaceholder(link))
+        {
+            if (!_placeholderNoted)
+            {
+                _placeholderNoted = true;
+                EngineLog.Info($"ADS : no configuration server set (the links point to the placeholder host {new Uri(link!.Trim()).Host}); reading the packaged documents");
+            }
             loadLocal();
             yield break;
         }

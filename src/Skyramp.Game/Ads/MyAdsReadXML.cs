@@ -116,7 +116,11 @@ public sealed partial class MyAdsReadXML : Behaviour
     }
 
     /// <summary>Stores the debug switch "islog" read by the gated logger.</summary>
-    public void SetDebugState(bool state) => PlayerPrefs.SetString("islog", state ? "true" : "false");
+    public void SetDebugState(bool state)
+    {
+        PlayerPrefs.SetString("islog", state ? "true" : "false");
+        MySystem.MyDebug.Configured();
+    }
 
     /// <summary>Leaves the start scene: cancels the time-out and loads the menu a quarter second later.</summary>
     public void LoadNextScene()
@@ -134,7 +138,7 @@ public sealed partial class MyAdsReadXML : Behaviour
             EngineLog.Warning("ADS : no ad manager to load the menu");
             return;
         }
-        EngineLog.Info($"ADS : start-up done after {Time.Elapsed:0.00} s of game time; loading {manager.MenuSceneName}");
+        EngineLog.Debug($"ADS : start-up done after {Time.Elapsed:0.00} s of game time; loading {manager.MenuSceneName}");
         manager.Invoke(nameof(MyAdsManager.LoadMenu), 0.25f);
     }
 

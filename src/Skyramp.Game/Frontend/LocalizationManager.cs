@@ -71,6 +71,16 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
         return _byTag.TryGetValue(tag, out var text) ? text : null;
     }
 
+    /// <summary>The translation of a tag from the live instance, without making one (null when there is none or no entry).</summary>
+    public static string? TranslateIfLoaded(string tag) => EngineObject.Exists(instance) ? instance!.GetLocalizedTextForTag(tag) : null;
+
+    /// <summary>The translation of a tag, or the English text when the table has none.</summary>
+    public static string TextOr(string tag, string english)
+    {
+        var text = TranslateIfLoaded(tag);
+        return string.IsNullOrWhiteSpace(text) ? english : text;
+    }
+
     public static string GetSystemLanguageCode()
     {
         var name = Application.SystemLanguage.ToString();

@@ -65,9 +65,18 @@ public sealed class MenuHandler : Behaviour
     {
         // The scene builder adds the labels after this component was created.
         ShowCoins(Coins.Total);
+        // A player on keys or a pad sees from the first frame where Enter goes (PLAY on the home page).
+        UiNavigation.ShowRingUntilPointer();
         if (StaticVariables._iHomeOrGarage == "Home")
         {
             Menu_Action("Menu");
+            return;
+        }
+        if (StaticVariables._iHomeOrGarage == "Levels")
+        {
+            // NEXT after the last level: back to the level selection, with home behind it.
+            StaticVariables._iHomeOrGarage = "Home";
+            Menu_Action("LevelSelection");
             return;
         }
         StaticVariables._iHomeOrGarage = "Home";

@@ -39,6 +39,10 @@ public sealed class UpgradeVechicle : Behaviour, IVehicleVideoUnlock
     public Image? Btn_NextCar;
     public Image? Btn_PrevCar;
     public List<GameObject> ListCarOfPositions = new();
+    /// <summary>"SELECTED" on the vehicle driven, "OWNED" on another unlocked one, hidden on a locked one.</summary>
+    public Text? Text_Status;
+    /// <summary>Where the vehicle on show is in the list: "3 / 10".</summary>
+    public Text? Text_Counter;
     public int CurrentCarIndex;
 
     /// <summary>The camera the tap on the vehicle is cast from; the main camera when not set.</summary>
@@ -72,22 +76,24 @@ public sealed class UpgradeVechicle : Behaviour, IVehicleVideoUnlock
         SetImage(Btn_PrevCar, false);
     }
 
+    /// <summary>The next vehicle; past the last one the list starts again.</summary>
     public void BtnAct_NextBus()
     {
         ButtonSound();
-        if (CurrentCarIndex < Cars.Length - 1)
+        if (Cars.Length > 1)
         {
-            CurrentCarIndex++;
+            CurrentCarIndex = CurrentCarIndex >= Cars.Length - 1 ? 0 : CurrentCarIndex + 1;
             CheckCurrent_Bus();
         }
     }
 
+    /// <summary>The previous vehicle; before the first one comes the last.</summary>
     public void BtnAct_PrevBus()
     {
         ButtonSound();
-        if (CurrentCarIndex > 0)
+        if (Cars.Length > 1)
         {
-            CurrentCarIndex--;
+            CurrentCarIndex = CurrentCarIndex <= 0 ? Cars.Length - 1 : CurrentCarIndex - 1;
             CheckCurrent_Bus();
             if (CurrentCarIndex < ListCarOfPositions.Count && CurrentCarIndex < Cars.Length)
             {
@@ -129,8 +135,14 @@ public sealed class UpgradeVechicle : Behaviour, IVehicleVideoUnlock
 
     public void CheckCurrentBus()
     {
-        SetImage(Btn_PrevCar, CurrentCarIndex != 0);
-        SetImage(Btn_NextCar, CurrentCarIndex + 1 != Cars.Length);
+        // The list wraps, so both arrows show whenever there is another vehicle to go to.
+        SetImage(Btn_PrevCar, Cars.Length > 1);
+        SetImage(Btn_NextCar, Cars.Length > 1);
+        if (Text_Counter is not null)
+        {
+            Text_Counter.Content = (CurrentCarIndex + 1).ToString(CultureInfo.InvariantCulture) + " / " + Cars.Length.ToString(CultureInfo.InvariantCulture);
+        }
+        ShowStatus();
         for (var i = 0; i < Cars.Length; i++)
         {
             if (i == CurrentCarIndex)
@@ -152,8 +164,30 @@ public sealed class UpgradeVechicle : Behaviour, IVehicleVideoUnlock
         }
     }
 
+    private void ShowStatus()
+    {
+        if (Text_Status is null)
+        {
+            return;
+        }
+        var selected = CurrentCarIndex == StaticVariables._iSelectedVechicle;
+        var owned = IsUnlocked(UnlockedString(), CurrentCarIndex);
+        var badge = Text_Status.Transform.Parent?.GameObject ?? Text_Status.GameObject;
+        badge.SetActive(selected || owned);
+        if (selected || owned)
+        {
+            Text_Status.SetTag(selected ? "garage_selected" : "garage_owned");
+        }
+    }
+
+    /// <summary>True when the vehicle on show is locked and the coins pay for it: buying it would go through.</summary>
+    public bool CanBuyCurrent => !IsUnlocked(UnlockedString(), CurrentCarIndex) && StaticVariables._iTotalCoins >= CurrentPrice;
+
+    /// <summary>The name of the vehicle on show (empty when it has none).</summary>
+    public string CurrentName => CurrentCarIndex >= 0 && CurrentCarIndex < CarNames.Length ? CarNames[CurrentCarIndex] : string.Empty;
+
     /// <summary>The shown vehicle's price; a vehicle without one can't be bought.</summary>
-    private int CurrentPrice => CurrentCarIndex >= 0 && CurrentCarIndex < CarPrices.Length ? CarPrices[CurrentCarIndex] : int.MaxValue;
+    public int CurrentPrice => CurrentCarIndex >= 0 && CurrentCarIndex < CarPrices.Length ? CarPrices[CurrentCarIndex] : int.MaxValue;
 
     /// <summary>Buys the vehicle on show when the coins cover its price; the coin labels follow the spending.</summary>
     public void BtnBuy()
@@ -180,6 +214,7 @@ public sealed class UpgradeVechicle : Behaviour, IVehicleVideoUnlock
         GamesProgress.Changed();
         CheckCurrent_Bus();
         StaticVariables._iSelectedVechicle = CurrentCarIndex;
+        ShowStatus();
     }
 
     public void VideoSuccess_CarUnlock()

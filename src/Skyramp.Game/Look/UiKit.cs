@@ -12,6 +12,8 @@ public static class UiKit
     public static (GameObject Panel, RectTransform Card) Popup(Transform parent, string name, Vector2 cardSize, string title, Color titleColor)
     {
         var backdrop = UiFactory.CreatePanel(parent, name, UiArt.Backdrop);
+        // Surfaces above every canvas (the ad banner) dim with the screen while it shows.
+        backdrop.GameObject.AddComponent<ScreenDimmer>();
         var card = UiFactory.CreateImage(backdrop.Transform, "Card", cardSize, UiArt.PanelColor, UiArt.Rounded);
         card.Type = ImageType.Sliced;
         var band = UiFactory.CreateImage(card.Transform, "TitleBand", new Vector2(cardSize.X - 40f, 84f), titleColor, UiArt.Rounded,

@@ -28,7 +28,8 @@ public sealed class GameplayKeys : Behaviour
             }
             return;
         }
-        if (Input.GetKeyDown(KeyCode.R) && gm.CurrentGameState == GameState.GamePlay)
+        // Y is the gamepad's R, as the help card says.
+        if ((Input.GetKeyDown(KeyCode.R) || Input.GetGamepadButtonDown(GamepadButton.North)) && gm.CurrentGameState == GameState.GamePlay)
         {
             gm.ResetCar();
         }

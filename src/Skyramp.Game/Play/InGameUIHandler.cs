@@ -1,6 +1,7 @@
 using System.Globalization;
 using Skyramp.Engine.Audio;
 using Skyramp.Engine.Core;
+using Skyramp.Engine.Input;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.Tweening;
 using Skyramp.Engine.UI;
@@ -35,11 +36,17 @@ public sealed class InGameUIHandler : Behaviour, ILevelDoubleReward
     /// <summary>The level badge of the driving HUD.</summary>
     public Text? LevelLabel;
     public LevelTimer? Timer;
+    /// <summary>The level-complete panel's NEXT control; on the last level it reads LEVELS and opens the level selection.</summary>
+    public Text? NextLabel;
+
+    /// <summary>The help card's lines: the keyboard's keys, or the gamepad's buttons while a pad is connected.</summary>
+    public Text? HelpLines;
 
     public int DoubleReward;
     private int DefaultValue;
     private bool _holdingForHelp;
     private bool _rccBeforePause = true;
+    private bool? _helpForPad;
 
     /// <summary>While the help panel shows the level waits: no driving input, the vehicle held at the start.</summary>
     public bool IsHelpShown => Help is not null && Help.ActiveSelf;
@@ -92,7 +99,27 @@ public sealed class InGameUIHandler : Behaviour, ILevelDoubleReward
         ShowCoins(Coins.Total);
     }
 
-    protected override void Update() => HoldForHelp();
+    protected override void Update()
+    {
+        HoldForHelp();
+        ShowHelpForDevice();
+    }
+
+    /// <summary>A pad plugged in or out while the card shows switches its lines.</summary>
+    private void ShowHelpForDevice()
+    {
+        if (HelpLines is null || !IsHelpShown)
+        {
+            return;
+        }
+        var pad = Input.GamepadConnected;
+        if (_helpForPad == pad)
+        {
+            return;
+        }
+        _helpForPad = pad;
+        HelpLines.SetTag(pad ? "hud_help_lines_pad" : "hud_help_lines");
+    }
 
     /// <summary>Holds the car while help shows; checked every frame, since the vehicle may be placed after this starts.</summary>
     private void HoldForHelp()
@@ -191,12 +218,16 @@ public sealed class InGameUIHandler : Behaviour, ILevelDoubleReward
             LevelNo.Content = level.ToString(CultureInfo.InvariantCulture);
         }
         // Never past the levels this scene has, whatever the stored total says.
-        var levels = GameManager.Instance is { ListOfLevels.Count: > 0 } gm ? Math.Min(gm.ListOfLevels.Count, StaticVariables._iTotalLevels) : StaticVariables._iTotalLevels;
+        var levels = PlayableLevels();
         if (level >= StaticVariables._iUnlockedLevels && StaticVariables._iUnlockedLevels < levels)
         {
             StaticVariables._iUnlockedLevels += 1;
         }
         Timer?.ShowResult(level);
+        if (NextLabel is not null)
+        {
+            NextLabel.SetTag(IsLastLevel(level) ? "hud_levels" : "hud_next");
+        }
         GamesProgress.Changed();
         Invoke(nameof(LevelSucessDetails), 0.5f);
         MyAdsManager.myScript?.Call_Interistial(GameStates.LC, 1f, level);
@@ -214,6 +245,12 @@ public sealed class InGameUIHandler : Behaviour, ILevelDoubleReward
         }
         MyAdsManager.myScript?.Call_Interistial(GameStates.LF, 1f, StaticVariables._iSelectedLevel);
     }
+
+    /// <summary>Levels this scene can play: the stored total, never past the levels the scene has.</summary>
+    private static int PlayableLevels() =>
+        GameManager.Instance is { ListOfLevels.Count: > 0 } gm ? Math.Min(gm.ListOfLevels.Count, StaticVariables._iTotalLevels) : StaticVariables._iTotalLevels;
+
+    private static bool IsLastLevel(int level) => level >= PlayableLevels();
 
     /// <summary>Coins of a level; a stored level outside the table pays nothing instead of failing the result screen.</summary>
     private static int LevelReward(int level)
@@ -291,6 +328,22 @@ public sealed class InGameUIHandler : Behaviour, ILevelDoubleReward
                 Time.TimeScale = 1f;
                 ads?.Call_Interistial(GameStates.LF, 0f, level);
                 LoadingManager.SceneName = "Scn_Levels";
+                SceneManager.LoadScene("LoadingScene");
+                break;
+            case "Next":
+                // Straight on to the next course; after the last one, to the level selection.
+                Time.TimeScale = 1f;
+                ads?.Call_Interistial(GameStates.LF, 0f, level);
+                if (IsLastLevel(level))
+                {
+                    StaticVariables._iHomeOrGarage = "Levels";
+                    LoadingManager.SceneName = "Scn_Menu";
+                }
+                else
+                {
+                    StaticVariables._iSelectedLevel = level + 1;
+                    LoadingManager.SceneName = "Scn_Levels";
+                }
                 SceneManager.LoadScene("LoadingScene");
                 break;
             case "Garage":

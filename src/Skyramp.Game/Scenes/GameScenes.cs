@@ -1,4 +1,5 @@
 using Skyramp.Engine.Core;
+using Skyramp.Game.Frontend;
 
 namespace Skyramp.Game.Scenes;
 
@@ -11,5 +12,6 @@ public static class GameScenes
         SceneManager.Register(new LoadingSceneBuilder());
         SceneManager.Register(new MenuSceneBuilder());
         SceneManager.Register(new LevelsSceneBuilder());
+        LinkFailureToast.Install();
     }
 }

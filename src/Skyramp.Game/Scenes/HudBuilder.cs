@@ -123,7 +123,14 @@ public static class HudBuilder
         hud.BTnDoubleReward = UiKit.PillButton(doubleGroup.Transform, "BtnDoubleReward", "2X REWARD", Vector2.Zero, UiArt.Accent,
             () => RequestVideo(RewardVideoTypes.DoubleReward), 340f);
 
-        ResultButtons(card.Transform, hud, -205f);
+        // Four in a row: NEXT is the main action, so it takes the focus.
+        const float y = -205f;
+        UiKit.PillButton(card.Transform, "BtnHome", "HOME", new Vector2(-255f, y), UiArt.Bad, () => hud.InGameUIAction("Home"), 160f);
+        UiKit.PillButton(card.Transform, "BtnGarage", "GARAGE", new Vector2(-85f, y), UiArt.Blue, () => hud.InGameUIAction("Garage"), 160f);
+        UiKit.PillButton(card.Transform, "BtnRetry", "RETRY", new Vector2(85f, y), UiArt.Blue, () => hud.InGameUIAction("Retry"), 160f);
+        var next = UiKit.PillButton(card.Transform, "BtnNext", "NEXT", new Vector2(255f, y), UiArt.Good, () => hud.InGameUIAction("Next"), 160f);
+        next.GameObject.AddComponent<DefaultFocus>();
+        hud.NextLabel = next.GetComponentInChildren<Text>(true);
         return panel;
     }
 
@@ -196,7 +203,7 @@ public static class HudBuilder
             "Reach the finish without falling off the course.\n" +
             "Save points let you revive after a fall.\n\n" +
             "The clock starts when you press CONTINUE (or Enter).";
-        UiFactory.CreateText(card.Transform, "Lines", lines, 28, new Vector2(720f, 330f), TextAnchor.MiddleCenter, Color.White,
+        hud.HelpLines = UiFactory.CreateText(card.Transform, "Lines", lines, 28, new Vector2(720f, 330f), TextAnchor.MiddleCenter, Color.White,
             new Vector2(0f, 0f));
         UiKit.PillButton(card.Transform, "BtnContinue", "CONTINUE", new Vector2(0f, -200f), UiArt.Good, hud.Help_Continue, 300f);
         return panel;

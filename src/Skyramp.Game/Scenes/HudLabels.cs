@@ -24,6 +24,7 @@ public static class HudLabels
         ["LevelComplete/Card/BtnHome/Text"] = "hud_home",
         ["LevelComplete/Card/BtnGarage/Text"] = "hud_garage",
         ["LevelComplete/Card/BtnRetry/Text"] = "hud_retry",
+        ["LevelComplete/Card/BtnNext/Text"] = "hud_next",
         ["LevelFaild/Card/TitleBand/Title"] = "hud_level_failed",
         ["LevelFaild/Card/Caption"] = "hud_total_coins",
         ["LevelFaild/Card/Tip"] = "hud_failed_tip",

@@ -22,6 +22,6 @@ public sealed class FabricAppInit : Behaviour
         }
         MyAdsManager.myScript?.FabricEvents(TrackingEvents.Installed, 0);
         PlayerPrefs.SetString(FabInitKey, "True");
-        EngineLog.Info("Analytics: install event sent");
+        EngineLog.Debug("Analytics: install event sent");
     }
 }

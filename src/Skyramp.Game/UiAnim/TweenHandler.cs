@@ -194,7 +194,7 @@ public class TweenHandler : Behaviour
                 }
                 break;
             case e_EffectType.Scale:
-                EngineLog.Info("---- Out SCALE");
+                EngineLog.Debug("---- Out SCALE");
                 Tween.ScaleTo(go, 0f, 0f, null, new TweenArgs(0.1f, EaseType.linear, 0f, loopType));
                 break;
             case e_EffectType.AlphaFade:

@@ -85,6 +85,39 @@ public sealed class UiNavigationTests : UiTestBase
         Assert.False(UiNavigation.FocusVisible);
     }
 
+    [Theory]
+    [InlineData("move")]
+    [InlineData("click")]
+    public void A_ring_shown_before_the_mouse_was_used_stays_until_it_moves_or_clicks(string how)
+    {
+        Scripted.MovePointer(new Vector2(5, 5));
+        Page();
+        UiNavigation.ShowRingUntilPointer();
+        Host.RunFrames(3);
+        Assert.True(UiNavigation.FocusVisible);
+        Assert.Equal("A", FocusedName);
+        // Keys move it at once: the ring is already showing where the focus is.
+        Scripted.Tap(KeyCode.RightArrow);
+        Play();
+        Assert.Equal("B", FocusedName);
+
+        if (how == "move")
+        {
+            Scripted.MovePointer(new Vector2(40, 30));
+        }
+        else
+        {
+            Scripted.Click(new Vector2(5, 5));
+        }
+        Play();
+        Host.RunFrames(2);
+        Assert.False(UiNavigation.FocusVisible);
+        Assert.True(UiNavigation.PointerUsed);
+        // Once the mouse was used, asking again shows nothing.
+        UiNavigation.ShowRingUntilPointer();
+        Assert.False(UiNavigation.FocusVisible);
+    }
+
     [Fact]
     public void The_left_stick_moves_once_then_repeats_while_held()
     {

@@ -69,6 +69,11 @@ public abstract class AdsTestBase : GameTestBase
         Reader.Enabled = startReader;
         configure?.Invoke(Reader);
         go.SetActive(true);
+        if (!startReader)
+        {
+            // No configuration is read: its diagnostics go out as under a document with the debug flag on.
+            MySystem.MyDebug.Configured();
+        }
         Host.RunFrames(1);
     }
 

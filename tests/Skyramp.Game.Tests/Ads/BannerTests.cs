@@ -104,4 +104,33 @@ public sealed class BannerTests : AdsTestBase
         Assert.Equal(Screen.Height * 50f / 450f, rect.Height, 1);
         Assert.Equal(Screen.Height * 320f / 450f, rect.Width, 1);
     }
+
+    [Fact]
+    public void The_banner_dims_with_the_screen_under_a_pop_up_and_takes_no_press_there()
+    {
+        HouseAdNetwork.Install();
+        CreateFramework();
+        MyAdsReadXML.Is_NeedBannerAd = true;
+        Ads.ShowBannerAd(1);
+        RunFor(HouseAdSettings.LoadDelay);
+        var banner = GameObject.Find("BannerAd")!;
+        var dim = banner.GetComponent<BannerDim>()!;
+        var press = banner.GetComponent<Button>()!;
+        Assert.Equal(0f, dim.Strength);
+        Assert.True(press.Interactable);
+
+        // A pop-up's backdrop, on a canvas drawn under the banner's.
+        var canvas = UiFactory.CreateCanvas("Popups", 10);
+        var (panel, _) = Skyramp.Game.Look.UiKit.Popup(canvas.Transform, "Question", new System.Numerics.Vector2(400f, 300f), "?", Skyramp.Engine.Assets.Color.White);
+        Host.RunFrames(2);
+        Assert.Equal(Skyramp.Game.Look.UiArt.Backdrop.A, dim.Strength, 3);
+        Assert.False(press.Interactable);
+        Assert.True(GameObject.Find("Dim")!.GetComponent<Image>()!.Enabled);
+
+        panel.SetActive(false);
+        Host.RunFrames(2);
+        Assert.Equal(0f, dim.Strength);
+        Assert.True(press.Interactable);
+        Assert.False(GameObject.Find("Dim")?.GetComponent<Image>()?.Enabled ?? false);
+    }
 }

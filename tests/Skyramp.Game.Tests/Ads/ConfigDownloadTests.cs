@@ -43,6 +43,47 @@ public sealed class ConfigDownloadTests : AdsTestBase
         Assert.Equal("push-racing", MyAdsManager.myScript!.ID_OneSignal);
     }
 
+    [Fact]
+    public void The_built_in_placeholder_links_are_not_fetched_and_say_so_in_one_information_line()
+    {
+        var lines = new List<(Skyramp.Engine.Platform.LogLevel Level, string Text)>();
+        void Capture(Skyramp.Engine.Platform.LogLevel level, string line) => lines.Add((level, line));
+        Skyramp.Engine.Platform.EngineLog.Written += Capture;
+        try
+        {
+            AdsRunSettings.ServicesUrl = null;
+            GameScenes.RegisterAll();
+            SceneManager.LoadScene(SceneNames.Init);
+            Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Menu, 60 * 12));
+        }
+        finally
+        {
+            Skyramp.Engine.Platform.EngineLog.Written -= Capture;
+        }
+        Assert.True(PlaceholderHosts.IsPlaceholder(MyAdsManager.myScript!.GameXMLLink));
+        Assert.Single(lines, l => l.Text.StartsWith("ADS : no configuration server set", StringComparison.Ordinal)
+            && l.Level == Skyramp.Engine.Platform.LogLevel.Info);
+        Assert.DoesNotContain(lines, l => l.Text.Contains("document download", StringComparison.Ordinal));
+        // The packaged documents were read: their rotation order.
+        Assert.Equal(new[] { 2, 0, 1 }, MyAdsReadXML.myScript!.AdRotaionOrder_Interstitial);
+    }
+
+    [Theory]
+    [InlineData("https://skyramp-stunts.example/ads/game.xml", true)]
+    [InlineData("https://apps.skyramp.example/store", true)]
+    [InlineData("http://EXAMPLE.com/x", true)]
+    [InlineData("https://cdn.example.org/x", true)]
+    [InlineData("https://config.invalid/", true)]
+    [InlineData("https://game.test./a", true)]
+    [InlineData("https://example.community/x", false)]
+    [InlineData("https://notexample.com/x", false)]
+    [InlineData("http://127.0.0.1:8080/config/game.xml", false)]
+    [InlineData("https://skyramp.games/ads/game.xml", false)]
+    [InlineData("not a link", false)]
+    [InlineData(null, false)]
+    public void Placeholder_hosts_are_the_reserved_example_names(string? link, bool placeholder) =>
+        Assert.Equal(placeholder, PlaceholderHosts.IsPlaceholder(link));
+
     public static TheoryData<string> BadAnswers => new() { "missing", "html", "cut off", "oversized", "dtd", "hang" };
 
     [Theory]

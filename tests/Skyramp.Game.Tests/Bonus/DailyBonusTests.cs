@@ -119,6 +119,70 @@ public sealed class DailyBonusTests : BonusTestBase
         Assert.False(Daily.CheckDailyBonus());
     }
 
+    [Theory]
+    [InlineData("X", false)]
+    [InlineData("Escape", false)]
+    [InlineData("X", true)]
+    [InlineData("Escape", true)]
+    public void Closing_the_panel_pays_nothing_and_the_same_day_comes_back_on_the_next_menu_visit(string how, bool freshInstall)
+    {
+        var input = new Skyramp.Engine.Input.ScriptedInput();
+        Skyramp.Engine.Input.Input.UseBackend(input);
+        Start(freshInstall ? null : () => CollectedAgo(TimeSpan.FromHours(30), 4));
+        var before = PlayerPrefs.Store.Snapshot().Where(kv => kv.Key is DailyBonusManager.PreviousBonusKey or DailyBonusManager.BonusTakenKey)
+            .OrderBy(kv => kv.Key).ToList();
+        StaticVariables._iTotalCoins = 10;
+        Assert.True(Daily.CheckDailyBonus());
+        var day = Daily.BonusAt_Day;
+        RunSeconds(1f);
+        Assert.True(IsShown("DailyBonusObj"));
+        // At once, not grown in late: the panel can be put off straight away.
+        Assert.True(IsShown("Btn_DailyClose"));
+        if (how == "X")
+        {
+            Press("Btn_DailyClose");
+        }
+        else
+        {
+            input.Tap(Skyramp.Engine.Input.KeyCode.Escape);
+            Host.RunFrames(3);
+        }
+        RunSeconds(0.5f);
+        Assert.False(GameObject.Find("DailyBonusObj")?.ActiveInHierarchy ?? false);
+        Assert.Equal(10, StaticVariables._iTotalCoins);
+        Assert.Equal(before, PlayerPrefs.Store.Snapshot().Where(kv => kv.Key is DailyBonusManager.PreviousBonusKey or DailyBonusManager.BonusTakenKey)
+            .OrderBy(kv => kv.Key).ToList());
+        // Not again in this visit...
+        Assert.False(Daily.CheckDailyBonus());
+        RunSeconds(1f);
+        Assert.False(GameObject.Find("DailyBonusObj")?.ActiveInHierarchy ?? false);
+
+        // ...but on the next one, the same day.
+        EngineObject.Destroy(GameObject.Find("MenuCanvas")!);
+        EngineObject.Destroy(GameObject.Find("MenuPopups")!);
+        Host.RunFrames(1);
+        BuildMenu();
+        Assert.True(Daily.CheckDailyBonus());
+        Assert.Equal(day, Daily.BonusAt_Day);
+        RunSeconds(1f);
+        Assert.True(IsShown("DailyBonusObj"));
+    }
+
+    [Fact]
+    public void A_slot_button_that_can_not_collect_is_drawn_disabled()
+    {
+        Start(() => CollectedAgo(TimeSpan.FromHours(30), 2));
+        Daily.CheckDailyBonus();
+        RunSeconds(1f);
+        var last = GameObject.Find("BtnCollect7")!.GetComponent<Button>()!;
+        Assert.True(last.GameObject.ActiveInHierarchy);
+        Assert.False(last.Interactable);
+        Assert.False(TryPress("BtnCollect7"));
+        Assert.True(last.TargetGraphic!.DrawColor.A < 0.75f, "the button is not drawn dimmed");
+        var label = last.GetComponentInChildren<Text>(true)!;
+        Assert.True(label.DrawColor.A < 0.75f, "the label is not drawn dimmed");
+    }
+
     [Fact]
     public void A_second_check_while_the_offer_is_on_its_way_does_not_advance_the_day_again()
     {

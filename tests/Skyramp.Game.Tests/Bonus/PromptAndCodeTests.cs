@@ -76,6 +76,85 @@ public sealed class PromptAndCodeTests : BonusTestBase
         Assert.Equal(1500, StaticVariables._iTotalCoins);
     }
 
+    [Theory]
+    [InlineData("button", "nope", false)]
+    [InlineData("enter", "nope", false)]
+    [InlineData("enter", "skyramp", true)]
+    public void A_wrong_code_keeps_the_panel_open_with_the_code_to_correct_and_Enter_submits(string how, string code, bool right)
+    {
+        Start(r =>
+        {
+            r.Is_PromoCode = true;
+            r.Promocodes = ["skyramp"];
+            r.PromoRewards = ["750"];
+        });
+        var input = new Skyramp.Engine.Input.ScriptedInput();
+        Skyramp.Engine.Input.Input.UseBackend(input);
+        var field = Menu.PromoCode!.PromoInputFeild!;
+        Press("BtnPromoCode");
+        RunSeconds(0.3f);
+        Assert.True(field.IsFocused);
+        if (how == "enter")
+        {
+            input.Type(code + "\n");
+            Host.RunFrames(2);
+        }
+        else
+        {
+            field.Text = code;
+            Press("Btn_PromoSubmit");
+        }
+        RunSeconds(0.5f);
+        Assert.Equal(right ? 750 : 0, StaticVariables._iTotalCoins);
+        Assert.Equal(right ? "750 Coins are added Successfully" : PromoCodeBook.IncorrectMessage, Toast.Current);
+        Assert.Equal(!right, IsShown("PromoCodePanel"));
+        if (!right)
+        {
+            // Still there to be corrected, and being edited.
+            Assert.Equal(code, field.Text);
+            Assert.True(field.IsFocused);
+            input.Type("\b\b\b\bskyramp\n");
+            Host.RunFrames(2);
+            RunSeconds(0.5f);
+            Assert.Equal(750, StaticVariables._iTotalCoins);
+            Assert.False(IsShown("PromoCodePanel"));
+        }
+    }
+
+    [Fact]
+    public void A_link_that_can_not_be_opened_says_so_and_one_that_opens_says_nothing()
+    {
+        Start(_ => { });
+        Skyramp.Game.Frontend.LinkFailureToast.Install();
+        Skyramp.Game.Frontend.LinkFailureToast.Install();
+        var toasts = new List<string>();
+        void Capture(LogLevel level, string line)
+        {
+            if (line.StartsWith("Toast: ", StringComparison.Ordinal))
+            {
+                toasts.Add(line["Toast: ".Length..]);
+            }
+        }
+        EngineLog.Written += Capture;
+        try
+        {
+            Application.UrlLauncher = _ => false;
+            Ads.Call_FbLike();
+            Assert.Equal(new[] { Skyramp.Game.Frontend.LinkFailureToast.English }, toasts);
+            // A link refused before any browser is asked (a bad configured value) says so too.
+            Application.OpenURL("javascript:alert(1)");
+            Assert.Equal(2, toasts.Count);
+
+            Application.UrlLauncher = _ => true;
+            Ads.Call_FbLike();
+            Assert.Equal(2, toasts.Count);
+        }
+        finally
+        {
+            EngineLog.Written -= Capture;
+        }
+    }
+
     [Fact]
     public void Promo_codes_switched_off_hide_the_entry()
     {

@@ -40,6 +40,9 @@ public sealed class MenuToGarageTests : GameTestBase
 
         Press("Btn_NextCar");
         Press("Btn_BuyCar");
+        // Coins are spent only once the question is answered.
+        Assert.Equal(price, StaticVariables._iTotalCoins);
+        Press("BtnConfirmBuy");
         Assert.Equal(0, StaticVariables._iTotalCoins);
         Assert.Equal("1100000000", PlayerPrefs.GetString("UnlockedCarsA", ""));
         Press("Btn_Play");

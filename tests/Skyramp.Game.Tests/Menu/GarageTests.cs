@@ -44,22 +44,81 @@ public sealed class GarageTests : MenuTestBase
     }
 
     [Fact]
-    public void The_arrows_hide_at_the_ends_and_do_nothing_there()
+    public void The_arrows_wrap_at_the_ends_and_the_counter_follows()
     {
         OpenGarage();
+        var count = Garage.Cars.Length;
         Garage.BtnAct_PrevBus();
         Assert.Equal(0, Garage.CurrentCarIndex);
-        Assert.False(Garage.Btn_PrevCar!.Enabled);
+        Assert.Equal("1 / " + count, Garage.Text_Counter!.Content);
+        Assert.True(Garage.Btn_PrevCar!.Enabled);
         Assert.True(PlayGroupShown);
         Garage.BtnAct_PrevBus();
+        Assert.Equal(count - 1, Garage.CurrentCarIndex);
+        Assert.Equal(count + " / " + count, Garage.Text_Counter.Content);
+        Assert.True(Garage.Btn_NextCar!.Enabled);
+        Garage.BtnAct_NextBus();
         Assert.Equal(0, Garage.CurrentCarIndex);
-        for (var i = 0; i < 12; i++)
+        // Only the vehicle on show stands in the garage, after a wrap too.
+        Assert.Equal(new[] { 0 }, Enumerable.Range(0, count).Where(i => Garage.Cars[i].ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(1, "1100000000", "SELECTED")]
+    [InlineData(0, "1100000000", "OWNED")]
+    [InlineData(0, "1010000000", null)]
+    public void The_vehicle_on_show_says_whether_it_is_driven_or_owned(int selected, string unlocked, string? status)
+    {
+        StaticVariables._iSelectedVechicle = selected;
+        PlayerPrefs.SetString("UnlockedCarsA", unlocked);
+        OpenGarage();
+        Assert.Equal(selected, Garage.CurrentCarIndex);
+        if (selected == 0)
         {
             Garage.BtnAct_NextBus();
         }
-        Assert.Equal(Garage.Cars.Length - 1, Garage.CurrentCarIndex);
-        Assert.False(Garage.Btn_NextCar!.Enabled);
-        Assert.True(Garage.Btn_PrevCar.Enabled);
+        Assert.Equal(1, Garage.CurrentCarIndex);
+        var badge = Garage.Text_Status!;
+        Assert.Equal(status is not null, badge.GameObject.ActiveInHierarchy);
+        if (status is not null)
+        {
+            Assert.Equal(status, badge.Content);
+        }
+    }
+
+    [Fact]
+    public void Buying_asks_once_and_cancel_spends_nothing()
+    {
+        var input = new ScriptedInput();
+        Input.UseBackend(input);
+        var price = VehicleCatalog.Prices[2];
+        StaticVariables._iTotalCoins = price + 5;
+        OpenGarage();
+        Garage.BtnAct_NextBus();
+        Press("Btn_BuyCar");
+        Assert.True(GameObject.Find("BuyConfirm")?.ActiveInHierarchy);
+        Assert.Equal("Buy " + VehicleCatalog.Names[2] + " for " + price + "?", TextOf("Message"));
+        Assert.Equal(price + 5, StaticVariables._iTotalCoins);
+        // The back key (the pad's B reads as it) cancels.
+        input.Press(KeyCode.Escape);
+        Host.RunFrames(1);
+        input.Release(KeyCode.Escape);
+        Settle();
+        Assert.Null(GameObject.Find("BuyConfirm"));
+        Assert.Equal(price + 5, StaticVariables._iTotalCoins);
+        Assert.Equal("1000000000", PlayerPrefs.GetString("UnlockedCarsA", ""));
+        Assert.Contains("GaragePage", ShownPages());
+
+        Press("Btn_BuyCar");
+        Press("BtnCancel");
+        Assert.Null(GameObject.Find("BuyConfirm"));
+        Assert.Equal(price + 5, StaticVariables._iTotalCoins);
+
+        Press("Btn_BuyCar");
+        Press("BtnConfirmBuy");
+        Assert.Equal(5, StaticVariables._iTotalCoins);
+        Assert.Equal("1010000000", PlayerPrefs.GetString("UnlockedCarsA", ""));
+        Assert.Equal("SELECTED", Garage.Text_Status!.Content);
     }
 
     [Theory]
@@ -72,6 +131,15 @@ public sealed class GarageTests : MenuTestBase
         OpenGarage();
         Garage.BtnAct_NextBus();
         Press("Btn_BuyCar");
+        if (bought)
+        {
+            Press("BtnConfirmBuy");
+        }
+        else
+        {
+            // Coins short of the price: nothing to ask.
+            Assert.Null(GameObject.Find("BuyConfirm"));
+        }
         Assert.Equal(bought ? 0 : price - 1, StaticVariables._iTotalCoins);
         Assert.Equal(bought ? "1010000000" : "1000000000", PlayerPrefs.GetString("UnlockedCarsA", ""));
         Assert.Equal(bought ? 2 : 1, StaticVariables._iSelectedVechicle);

@@ -23,15 +23,16 @@ public sealed class LevelSelectionTests : MenuTestBase
         }
     }
 
+    // The page's offsets (-50 from 6 unlocked, -100 from 11, -200 from 16) settle on the nearest whole card.
     [Theory]
     [InlineData(1, 0f)]
     [InlineData(5, 0f)]
-    [InlineData(6, -50f)]
-    [InlineData(10, -50f)]
-    [InlineData(11, -100f)]
-    [InlineData(15, -100f)]
-    [InlineData(16, -200f)]
-    [InlineData(20, -200f)]
+    [InlineData(6, 0f)]
+    [InlineData(10, 0f)]
+    [InlineData(11, 0f)]
+    [InlineData(15, 0f)]
+    [InlineData(16, -LevelSelectionPageBuilder.Pitch)]
+    [InlineData(20, -LevelSelectionPageBuilder.Pitch)]
     [InlineData(21, 0f)]
     public void Locks_and_the_strip_position_follow_the_unlocked_levels(int unlocked, float x)
     {
@@ -164,5 +165,67 @@ public sealed class LevelSelectionTests : MenuTestBase
         Host.RunFrames(3);
         Assert.True(content.AnchoredPosition.X < afterDrag - 100f);
         Assert.True(Levels.ScrollBarValue!.Value > 0f);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 4)]
+    [InlineData(1920, 1080, 4)]
+    [InlineData(2560, 1080, 5)]
+    [InlineData(3440, 1080, 7)]
+    [InlineData(1024, 768, 4)]
+    public void The_strip_shows_whole_cards_only_and_uses_the_width_of_wide_windows(int width, int height, int cards)
+    {
+        Screen.Width = width;
+        Screen.Height = height;
+        try
+        {
+            var input = new ScriptedInput();
+            Input.UseBackend(input);
+            OpenMenu();
+            Menu.Menu_Action("LevelSelection");
+            Settle();
+            var view = Levels.LevelSelContent!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+            var strip = view.Transform.Parent!.GameObject.GetComponent<WholeCardStrip>()!;
+            Assert.Equal(cards, strip.CardsShown);
+
+            void AssertWholeCards(string after)
+            {
+                var shown = 0;
+                var viewRect = view.ScreenRect;
+                foreach (var level in Levels.ListOfLevels)
+                {
+                    var r = level.GetComponent<RectTransform>()!.ScreenRect;
+                    var inside = r.X >= viewRect.X - 0.5f && r.XMax <= viewRect.XMax + 0.5f;
+                    var outside = r.XMax <= viewRect.X + 0.5f || r.X >= viewRect.XMax - 0.5f;
+                    Assert.True(inside || outside, $"{level.Name} is cut by the strip's edge after {after}");
+                    shown += inside ? 1 : 0;
+                }
+                Assert.Equal(cards, shown);
+            }
+
+            AssertWholeCards("opening");
+            Press("BtnScrollRight");
+            Host.RunFrames(2);
+            AssertWholeCards("a page right");
+            Assert.Equal(-cards * LevelSelectionPageBuilder.Pitch, Levels.LevelSelContent!.AnchoredPosition.X);
+            for (var i = 0; i < 6; i++)
+            {
+                Press("BtnScrollRight");
+            }
+            Host.RunFrames(2);
+            AssertWholeCards("paging to the end");
+            Assert.True(GameObject.Find("Level20")!.GetComponent<RectTransform>()!.ScreenRect.XMax <= view.ScreenRect.XMax + 0.5f);
+
+            // A drag let go between two cards settles on one.
+            var over = GameObject.Find("Level18")!.GetComponent<RectTransform>()!.ScreenCenter;
+            input.Drag(over, over + new System.Numerics.Vector2(130f * width / 1280f, 0f), 12);
+            Host.RunFrames(120);
+            AssertWholeCards("a drag");
+        }
+        finally
+        {
+            Screen.Width = 1280;
+            Screen.Height = 720;
+        }
     }
 }

@@ -28,6 +28,18 @@ public sealed class MenuPagesTests : MenuTestBase
         Assert.Equal("Home", StaticVariables._iHomeOrGarage);
     }
 
+    [Fact]
+    public void Levels_stored_at_start_opens_the_level_selection_with_home_behind_it()
+    {
+        StaticVariables._iHomeOrGarage = "Levels";
+        OpenMenu();
+        Assert.Equal(new[] { "LevelSelectionPage" }, ShownPages());
+        Assert.Equal("Home", StaticVariables._iHomeOrGarage);
+        Menu.BtnAct_LevelSelectionBack();
+        Settle();
+        Assert.Equal(new[] { "HomePage" }, ShownPages());
+    }
+
     [Theory]
     [InlineData("Settings", "SettingsPage", 1, true)]
     [InlineData("Garage", "GaragePage", 4, false)]

@@ -192,6 +192,30 @@ public sealed class HudTests : PlayTestBase
         Assert.Equal(1f, stub.TimeScaleAtBuild);
     }
 
+    [Theory]
+    [InlineData(3, SceneNames.Levels, 4, "Untouched", "NEXT")]
+    [InlineData(19, SceneNames.Levels, 20, "Untouched", "NEXT")]
+    [InlineData(20, SceneNames.Menu, 20, "Levels", "LEVELS")]
+    public void Next_plays_the_following_level_and_after_the_last_opens_the_level_selection(int level, string destination, int selectedAfter,
+        string homeOrGarage, string label)
+    {
+        SceneManager.Register(new LoadingSceneBuilder());
+        SceneManager.Register(new StubScene(SceneNames.Menu));
+        SceneManager.Register(new StubScene(SceneNames.Levels));
+        StaticVariables._iHomeOrGarage = "Untouched";
+        var w = Started(level);
+        w.Hud.NextLabel = new GameObject("NextLabel").AddComponent<Text>();
+        StaticVariables._iUnlockedLevels = level;
+
+        w.Hud.LC();
+        Assert.Equal(label, w.Hud.NextLabel.Content);
+        w.Hud.InGameUIAction("Next");
+        Assert.Equal(selectedAfter, StaticVariables._iSelectedLevel);
+        Assert.Equal(homeOrGarage, StaticVariables._iHomeOrGarage);
+        Assert.Equal(destination, LoadingManager.SceneName);
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == destination, 600));
+    }
+
     [Fact]
     public void Pause_and_resume_switch_the_time_the_panels_and_the_engine_sound()
     {

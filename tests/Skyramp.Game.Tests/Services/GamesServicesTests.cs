@@ -292,4 +292,36 @@ public sealed class GamesServicesTests : ServicesTestBase
         Run(DesktopGamesSdk.SignInLatency + 0.2f);
         Assert.True(manager.Authenticated);
     }
+
+    // What each position's rule needs, as its description must say it.
+    [Theory]
+    [InlineData(1, "five courses", 5, "1000000000")]
+    [InlineData(2, "Street Racer", 1, "1100000000")]
+    [InlineData(3, "Dune Buggy", 1, "1010000000")]
+    [InlineData(4, "ten courses", 10, "1000000000")]
+    [InlineData(5, "Sky Phantom", 1, "1000000001")]
+    [InlineData(6, "twelve courses", 12, "1000000000")]
+    [InlineData(7, "all ten vehicles", 1, "1111111111")]
+    [InlineData(8, "fifteen courses", 15, "1000000000")]
+    [InlineData(9, "every course", 20, "1000000000")]
+    public void Each_achievement_says_what_unlocks_it(int position, string said, int levels, string cars)
+    {
+        var a = GamesCatalog.Achievements[position];
+        Assert.Contains(said, a.Description, StringComparison.Ordinal);
+        Assert.Contains(position, AchievementUnlockHandler.SatisfiedPositions(levels, 20, cars));
+        // One level or one car short of it, the rule does not hold.
+        var shortOf = cars == "1000000000" ? levels - 1 : levels;
+        var fewerCars = cars == "1000000000" ? cars : "1000000000";
+        Assert.DoesNotContain(position, AchievementUnlockHandler.SatisfiedPositions(shortOf, 20, fewerCars));
+    }
+
+    [Fact]
+    public void The_achievement_a_fresh_start_unlocks_does_not_claim_a_course_was_flown()
+    {
+        var first = GamesCatalog.Achievements[0];
+        Assert.Contains(0, AchievementUnlockHandler.SatisfiedPositions(1, 20, "1000000000"));
+        Assert.NotEqual(Skyramp.Game.Scenes.Menu.LevelPictures.NameOf(1), first.Name);
+        Assert.DoesNotContain("First Flight", first.Name, StringComparison.Ordinal);
+        Assert.All(GamesCatalog.Achievements, x => Assert.False(string.IsNullOrWhiteSpace(x.Name) || string.IsNullOrWhiteSpace(x.Description)));
+    }
 }

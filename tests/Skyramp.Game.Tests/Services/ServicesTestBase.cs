@@ -46,6 +46,8 @@ public abstract class ServicesTestBase : GameTestBase
         ads.IDs_Achievements = GamesCatalog.AchievementIds;
         ads.ID_Leaderboard = GamesCatalog.LeaderboardId;
         ads.ID_OneSignal = "desktop-test-app";
+        // No configuration is read here: its diagnostics go out as under a document with the debug flag on.
+        MySystem.MyDebug.Configured();
         return ads;
     }
 

@@ -99,4 +99,37 @@ public sealed class StoredStateTests : GameTestBase
         }
         Assert.Equal(logged ? new[] { "hello", "careful", "" } : Array.Empty<string>(), lines);
     }
+
+    [Theory]
+    [InlineData("true", true)]
+    [InlineData("false", false)]
+    public void Diagnostics_before_the_configuration_wait_for_its_debug_flag(string flag, bool written)
+    {
+        PlayerPrefs.SetString("islog", "true");
+        var lines = new List<string>();
+        void Capture(LogLevel level, string line) => lines.Add(line);
+        EngineLog.Written += Capture;
+        try
+        {
+            MyDebug.HoldUntilConfigured();
+            MyDebug.Log("early");
+            for (var i = 0; i < MyDebug.HeldLimit + 5; i++)
+            {
+                MyDebug.Log("flood");
+            }
+            Assert.Empty(lines);
+            PlayerPrefs.SetString("islog", flag);
+            MyDebug.Configured();
+            Assert.False(MyDebug.Holding);
+            Assert.Equal(written ? MyDebug.HeldLimit : 0, lines.Count);
+            Assert.Equal(written, lines.FirstOrDefault() == "early");
+            lines.Clear();
+            MyDebug.Log("later");
+            Assert.Equal(written ? new[] { "later" } : Array.Empty<string>(), lines);
+        }
+        finally
+        {
+            EngineLog.Written -= Capture;
+        }
+    }
 }

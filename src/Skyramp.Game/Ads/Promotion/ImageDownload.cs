@@ -113,7 +113,7 @@ public sealed class ImageDownload : CustomYieldInstruction
             var temp = Path + ".part";
             File.WriteAllBytes(temp, bytes);
             File.Move(temp, Path!, overwrite: true);
-            EngineLog.Info($"Image cache: {System.IO.Path.GetFileName(Path)} from the packaged copy of {name}");
+            EngineLog.Debug($"Image cache: {System.IO.Path.GetFileName(Path)} from the packaged copy of {name}");
             ImageCache.Remember(System.IO.Path.GetFileName(Path!));
             Finish(true, null);
             return true;

@@ -63,6 +63,13 @@ public sealed class DailyBonusManager : Behaviour, IDailyBonusDouble
     public int BonusAt_Day;
     public int BonusAt_PreviousDay;
 
+    // What the offer on show changed in the stored schedule, so closing it without collecting can put that back.
+    private bool _hadPrevious;
+    private int _previousBefore;
+    private string _takenBefore = "false";
+    // Closed without collecting: not offered again until the menu is entered anew.
+    private bool _putOff;
+
     /// <summary>True while the panel is open (from <see cref="ShowBonus"/> to the collection).</summary>
     public bool IsShowing { get; private set; }
 
@@ -104,6 +111,11 @@ public sealed class DailyBonusManager : Behaviour, IDailyBonusDouble
     /// <summary>Decides whether a bonus is due and, if so, opens the panel after <see cref="DelayForShowBonus"/>.</summary>
     public bool CheckDailyBonus()
     {
+        if (_putOff)
+        {
+            MyDebug.Log("Bonus Put Off Until The Next Visit");
+            return false;
+        }
         if (IsShowing || IsInvoking(nameof(ShowBonus)))
         {
             // The menu reports its point more than once as it opens: an offer already on its way is not advanced again.
@@ -112,6 +124,9 @@ public sealed class DailyBonusManager : Behaviour, IDailyBonusDouble
         }
         var days = WholeDaysSinceCollection();
         MyDebug.Log("Total Diff Days : " + days.ToString(CultureInfo.InvariantCulture));
+        _hadPrevious = PlayerPrefs.HasKey(PreviousBonusKey);
+        _previousBefore = PreviousBonusC;
+        _takenBefore = BonusTaken;
         if (PlayerPrefs.HasKey(PreviousBonusKey))
         {
             BonusAt_PreviousDay = PreviousBonusC;
@@ -241,6 +256,35 @@ public sealed class DailyBonusManager : Behaviour, IDailyBonusDouble
         {
             ToastMessage.showToast("Congratulations you Got Daily Reward of " + Num(amount) + " " + BonusAds.RewardWord + "!");
         }
+    }
+
+    /// <summary>
+    /// The panel's close button (and Escape, the pad's B): closes without collecting. The stored schedule is put back as
+    /// it was before this offer, so the same day is offered again on the next visit to the menu.
+    /// </summary>
+    public void CloseBonus()
+    {
+        if (!IsShowing)
+        {
+            return;
+        }
+        IsShowing = false;
+        _putOff = true;
+        if (_hadPrevious)
+        {
+            PreviousBonusC = _previousBefore;
+        }
+        else
+        {
+            PlayerPrefs.DeleteKey(PreviousBonusKey);
+        }
+        BonusTaken = _takenBefore;
+        if (Btn_ClaimBtn is not null)
+        {
+            Tween.Stop(Btn_ClaimBtn, TweenKind.Scale);
+        }
+        PopUpLook.Out(PopUp_AlphaBG, DailyBonusObj);
+        MyDebug.Log("Daily bonus closed without collecting");
     }
 
     /// <summary>The doubling video was watched: the day's amount once more.</summary>

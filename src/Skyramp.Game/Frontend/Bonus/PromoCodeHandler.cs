@@ -2,6 +2,7 @@ using MySystem;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
+using Skyramp.Game.Ads.Promotion;
 
 namespace Skyramp.Game.Frontend.Bonus;
 
@@ -43,14 +44,16 @@ public sealed class PromoCodeHandler : Behaviour
         }
     }
 
-    public void Check_PromocodeSubmit()
+    /// <summary>Submits the field's code; true when the panel may close (the code was taken, or there is no one to check it).</summary>
+    public bool Check_PromocodeSubmit()
     {
         var text = PromoInputFeild?.Text ?? string.Empty;
         MyDebug.Log("Entered Promo : " + text);
-        MyAdsManager.myScript?.CheckFor_PromoCode(text);
+        var outcome = MyAdsManager.myScript?.CheckFor_PromoCode(text);
         if (PromoInputFeild is not null)
         {
             PromoInputFeild.Text = string.Empty;
         }
+        return outcome is null or PromoCodeOutcome.Redeemed;
     }
 }

@@ -17,6 +17,7 @@ public static class BonusCard
     {
         var backdrop = UiFactory.CreatePanel(parent, name, BackdropColor);
         backdrop.RaycastTarget = true;
+        backdrop.GameObject.AddComponent<ScreenDimmer>();
         backdrop.GameObject.SetActive(false);
         return backdrop.GameObject;
     }

@@ -97,7 +97,10 @@ public static class DailyBonusBuilder
             m.BtnCollect[i] = collect.GameObject;
             if (last)
             {
-                // Past the slots the last one is made usable rather than shown, so it stands greyed until then.
+                // Past the slots the last one is made usable rather than shown, so it stands greyed until then:
+                // button and label dimmed, so it doesn't look like it does something.
+                collect.DisabledColor = new Color(0.5f, 0.5f, 0.55f, 0.55f);
+                collect.DisabledLabel = collect.GetComponentInChildren<Text>(true);
                 collect.Interactable = false;
             }
             else
@@ -111,6 +114,9 @@ public static class DailyBonusBuilder
         claim.GameObject.AddComponent<DefaultFocus>();
         var share = UiKit.PillButton(panel.Transform, "Btn_DailyShare", "SHARE", new Vector2(400f, -210f), UiArt.Blue, m.BtnAct_Share, 200f);
         share.GameObject.AddComponent<ButtonClickEffect>();
+        // Shown from the start, not grown in later: the panel can be put off at once (X, Escape, the pad's B).
+        var close = BonusCard.CloseButton(panel, "Btn_DailyClose", m.CloseBonus);
+        close.Transform.LocalScale = Vector3.One;
         return m;
     }
 }

@@ -4,6 +4,7 @@ using Skyramp.Engine.Core;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend;
+using Skyramp.Game.Frontend.Bonus;
 using Skyramp.Game.Look;
 using Skyramp.Game.State;
 using Skyramp.Game.UiAnim;
@@ -37,6 +38,22 @@ public static class GaragePageBuilder
         MenuUi.Enter(nameBand.GameObject, TweenHandler.e_EffectType.Scale, delay: 0.05f);
         garage.Text_CarName = carName;
 
+        // Under the name: where in the list this vehicle is, and whether it is the one driven or one owned.
+        var counter = UiFactory.CreateText(nameBand.Transform, "Text_Counter", "1 / 10", 26, new Vector2(160f, 40f), TextAnchor.MiddleLeft,
+            new Color(1f, 1f, 1f, 0.85f), new Vector2(-220f, -64f));
+        counter.Bold = true;
+        counter.RaycastTarget = false;
+        garage.Text_Counter = counter;
+        var status = UiFactory.CreateImage(nameBand.Transform, "StatusBadge", new Vector2(220f, 44f), UiArt.Good, UiArt.Rounded, new Vector2(170f, -64f));
+        status.Type = ImageType.Sliced;
+        status.RaycastTarget = false;
+        var statusText = UiFactory.CreateText(status.Transform, "Text_Status", "SELECTED", 24, new Vector2(200f, 40f), TextAnchor.MiddleCenter, Color.White);
+        statusText.Bold = true;
+        statusText.BestFit = true;
+        statusText.MinFontSize = 14;
+        statusText.RaycastTarget = false;
+        garage.Text_Status = statusText;
+
         var stats = MenuUi.Card(t, "Stats", new Vector2(300f, 200f), Vector2.Zero, 0.85f);
         stats.RaycastTarget = false;
         UiKit.Anchor(stats.RectTransform, new Vector2(0f, 1f), new Vector2(24f, -128f));
@@ -60,7 +77,8 @@ public static class GaragePageBuilder
         MenuUi.Enter(bottom.GameObject, TweenHandler.e_EffectType.Slide, TweenHandler.e_SlideFrom.Down, 0.05f);
 
         var locked = UiFactory.CreateElement(bottom.Transform, "LockedGroup", new Vector2(1000f, 120f), Vector2.Zero);
-        var buy = UiFactory.CreateButton(locked.Transform, "Btn_BuyCar", null, new Vector2(330f, 96f), UiArt.Accent, garage.BtnBuy,
+        var confirm = BuildBuyConfirm(t, garage);
+        var buy = UiFactory.CreateButton(locked.Transform, "Btn_BuyCar", null, new Vector2(330f, 96f), UiArt.Accent, confirm.Ask,
             new Vector2(-200f, 0f), 32, UiArt.Rounded);
         ((Image)buy.TargetGraphic!).Type = ImageType.Sliced;
         buy.GameObject.AddComponent<ButtonClickEffect>();
@@ -100,6 +118,33 @@ public static class GaragePageBuilder
         hooks.AimOrbit = target => orbit.targetPos = target;
         set.Root.SetActive(true);
         return page;
+    }
+
+    /// <summary>
+    /// The one question before coins are spent: "Buy NAME for PRICE?" with BUY and CANCEL. It takes the input while it
+    /// shows (a full-window dimmer); Escape and the pad's B cancel.
+    /// </summary>
+    private static BuyConfirm BuildBuyConfirm(Transform page, UpgradeVechicle garage)
+    {
+        var (panel, card) = UiKit.Popup(page, "BuyConfirm", new Vector2(700f, 380f), "BUY", UiArt.Accent);
+        var title = card.Transform.Find("TitleBand")!.Find("Title")!.GameObject.GetComponent<Text>()!;
+        title.Color = UiArt.Ink;
+        title.GameObject.AddComponent<LocalizedText>().txtTag = "garage_buy";
+        var message = UiFactory.CreateText(card.Transform, "Message", string.Empty, 34, new Vector2(620f, 110f), TextAnchor.MiddleCenter, Color.White,
+            new Vector2(0f, 20f));
+        message.BestFit = true;
+        message.MinFontSize = 18;
+        var confirm = panel.AddComponent<BuyConfirm>();
+        confirm.Garage = garage;
+        confirm.Message = message;
+        var cancel = UiKit.PillButton(card.Transform, "BtnCancel", "CANCEL", new Vector2(-150f, -120f), UiArt.Bad, confirm.Cancel, 250f);
+        var yes = UiKit.PillButton(card.Transform, "BtnConfirmBuy", "BUY", new Vector2(150f, -120f), UiArt.Good, confirm.Buy, 250f);
+        yes.GameObject.AddComponent<DefaultFocus>();
+        cancel.GetComponentInChildren<Text>(true)!.GameObject.AddComponent<LocalizedText>().txtTag = "garage_cancel";
+        yes.GetComponentInChildren<Text>(true)!.GameObject.AddComponent<LocalizedText>().txtTag = "garage_buy";
+        panel.AddComponent<BackKeyCloses>().CloseButton = cancel;
+        panel.SetActive(false);
+        return confirm;
     }
 
     /// <summary>Asks the framework for a rewarded video; says so when there is no framework to ask.</summary>

@@ -21,7 +21,8 @@ public static class LevelSelectionPageBuilder
     public const float ButtonWidth = 250f;
     public const float ButtonHeight = 330f;
     public const float Pitch = 270f;
-    public const float ViewportWidth = 1110f;
+    /// <summary>The strip's width at the reference window: four whole cards (wider windows show more).</summary>
+    public const float ViewportWidth = 4 * Pitch;
 
     public static readonly Color LockedTint = new(0.42f, 0.45f, 0.52f);
 
@@ -44,7 +45,7 @@ public static class LevelSelectionPageBuilder
         viewport.GameObject.AddComponent<RectMask>();
         // The viewport's own image catches drags between the buttons.
         viewport.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
-        var content = UiFactory.CreateElement(viewport.Transform, "LevelSelContent", new Vector2(LevelLibrary.LevelCount * Pitch + 20f, ButtonHeight + 20f));
+        var content = UiFactory.CreateElement(viewport.Transform, "LevelSelContent", new Vector2(LevelLibrary.LevelCount * Pitch, ButtonHeight + 20f));
         content.AnchorMin = content.AnchorMax = new Vector2(0f, 0.5f);
         content.Pivot = new Vector2(0f, 0.5f);
         content.AnchoredPosition = Vector2.Zero;
@@ -73,10 +74,19 @@ public static class LevelSelectionPageBuilder
         scroll.ScrollSensitivity = 60f;
 
         // Paging arrows: a mouse player's quickest way along the strip.
+        var fit = strip.GameObject.AddComponent<WholeCardStrip>();
         var left = MenuUi.IconButton(t, "BtnScrollLeft", MenuArt.ArrowLeft, new Vector2(-ViewportWidth / 2f - 50f, 20f), UiArt.Blue,
-            () => Page(scroll, -1), 72f);
+            () => Page(fit, -1), 72f);
         var right = MenuUi.IconButton(t, "BtnScrollRight", MenuArt.ArrowRight, new Vector2(ViewportWidth / 2f + 50f, 20f), UiArt.Blue,
-            () => Page(scroll, 1), 72f);
+            () => Page(fit, 1), 72f);
+        fit.Pitch = Pitch;
+        fit.CardCount = LevelLibrary.LevelCount;
+        fit.Scroll = scroll;
+        fit.Page = page;
+        fit.Strip = strip;
+        fit.Left = left.GetComponent<RectTransform>();
+        fit.Right = right.GetComponent<RectTransform>();
+        fit.Scrollbar = scrollbarRoot.RectTransform;
         MenuUi.Enter(left.GameObject, TweenHandler.e_EffectType.Scale, delay: 0.15f);
         MenuUi.Enter(right.GameObject, TweenHandler.e_EffectType.Scale, delay: 0.15f);
 
@@ -108,20 +118,11 @@ public static class LevelSelectionPageBuilder
         return page;
     }
 
-    private static void Page(ScrollRect scroll, int direction)
+    private static void Page(WholeCardStrip strip, int direction)
     {
         var sound = SoundManager.myScript;
         sound?.PlaySound(sound.Sound_Button);
-        if (scroll.Content is not { } content)
-        {
-            return;
-        }
-        // Four buttons a page, snapped to a button's edge.
-        var x = content.AnchoredPosition.X - direction * Pitch * 4f;
-        x = MathF.Round(x / Pitch) * Pitch;
-        var min = -(content.SizeDelta.X - ViewportWidth);
-        content.AnchoredPosition = new Vector2(Math.Clamp(x, Math.Min(min, 0f), 0f), content.AnchoredPosition.Y);
-        scroll.StopMovement();
+        strip.PageBy(direction);
     }
 
     private static GameObject LevelButton(Transform content, int number, LevelSelectionHandler handler)

@@ -36,11 +36,21 @@ public static class PromoCodePanelBuilder
         h.PromoInputFeild = field;
         field.GameObject.AddComponent<DefaultFocus>();
         var card = panel.GameObject;
-        UiKit.PillButton(panel.Transform, "Btn_PromoSubmit", "SUBMIT", new Vector2(0f, -115f), UiArt.Good, () =>
+        void Submit()
         {
-            h.Check_PromocodeSubmit();
-            PopUpLook.Out(backdrop, card);
-        }, 280f).GameObject.AddComponent<ButtonClickEffect>();
+            var typed = field.Text;
+            if (h.Check_PromocodeSubmit())
+            {
+                PopUpLook.Out(backdrop, card);
+                return;
+            }
+            // A wrong or used code: the panel stays with the code typed, ready to be corrected.
+            field.Text = typed;
+            field.ActivateInputField();
+        }
+        UiKit.PillButton(panel.Transform, "Btn_PromoSubmit", "SUBMIT", new Vector2(0f, -115f), UiArt.Good, Submit, 280f)
+            .GameObject.AddComponent<ButtonClickEffect>();
+        field.OnSubmit.AddListener(_ => Submit());
         var close = BonusCard.CloseButton(panel, "Btn_PromoClose", () => PopUpLook.Out(backdrop, card));
         close.Transform.LocalScale = Vector3.One;
 

@@ -30,7 +30,7 @@ public sealed class DesktopAnalyticsSdk : IAnalyticsSdk
         {
             _reporter = new CrashReporter(Path.Combine(Application.DataPath, "logs"));
             _reporter.Install();
-            EngineLog.Info("Analytics: crash reporting on");
+            EngineLog.Debug("Analytics: crash reporting on");
         }
         return _reporter;
     }

@@ -13,14 +13,16 @@ public static class GamesCatalog
 
     public static readonly IReadOnlyList<AchievementInfo> Achievements = new AchievementInfo[]
     {
-        new("skyramp_ach_first_flight", "First Flight", "Sign in and line up for your very first course."),
+        // Position 0's rule holds from the first start (course one is always open), so it is named for what it is, not
+        // for the first course ("First Flight"), which it would claim was flown; the id stays as stored profiles hold it.
+        new("skyramp_ach_first_flight", "Cleared for Take-off", "Start the game: the first course is open to you from the start."),
         new("skyramp_ach_ramp_regular", "Ramp Regular", "Unlock five courses."),
         new("skyramp_ach_street_racer", "Street Smart", "Add the Street Racer to your garage."),
         new("skyramp_ach_dune_buggy", "Sand in the Sky", "Add the Dune Buggy to your garage."),
         new("skyramp_ach_halfway", "Halfway to Heaven", "Unlock ten courses."),
-        new("skyramp_ach_sky_phantom", "Phantom Owner", "Own the Sky Phantom, the fastest car in the game."),
+        new("skyramp_ach_sky_phantom", "Phantom Owner", "Add the Sky Phantom, the fastest car in the game, to your garage."),
         new("skyramp_ach_loop_legend", "Loop Legend", "Unlock twelve courses."),
-        new("skyramp_ach_full_garage", "Full Garage", "Unlock all ten vehicles."),
+        new("skyramp_ach_full_garage", "Full Garage", "Own all ten vehicles."),
         new("skyramp_ach_gravity_defier", "Gravity Defier", "Unlock fifteen courses."),
         new("skyramp_ach_skyramp_master", "Skyramp Master", "Unlock every course, right up to the Skyramp Finale."),
     };

@@ -69,7 +69,7 @@ public sealed class DesktopPushService
                 PushToken = null;
                 return false;
             }
-            EngineLog.Info($"Push service: this device registered as {device.PlayerId}");
+            EngineLog.Debug($"Push service: this device registered as {device.PlayerId}");
             NewlyRegistered = true;
         }
         PlayerId = device.PlayerId;

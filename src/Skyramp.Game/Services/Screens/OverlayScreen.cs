@@ -37,6 +37,7 @@ public abstract class OverlayScreen : Behaviour
         // The whole card stays on screen at any window shape.
         Canvas.GameObject.AddComponent<CanvasFit>();
         var backdrop = UiFactory.CreatePanel(Canvas.Transform, name, new Color(0.03f, 0.05f, 0.09f, backdropAlpha));
+        backdrop.GameObject.AddComponent<ScreenDimmer>();
         backdrop.RaycastTarget = true;
         Root = backdrop.RectTransform;
         Root.GameObject.SetActive(false);

@@ -154,6 +154,6 @@ public sealed class DesktopSocialSdk : ISocialSdk
             s.Events.RemoveRange(0, s.Events.Count - SocialSession.MaxEvents);
         }
         ServiceFiles.Write(_path, s);
-        EngineLog.Info("[FB] desktop social: " + what);
+        EngineLog.Debug("[FB] desktop social: " + what);
     }
 }

@@ -22,7 +22,7 @@ public sealed class HouseBannerSdk : IBannerAdSdk
     public void Initialize(string appId)
     {
         AppId = appId;
-        EngineLog.Info("House ads: banner network ready (" + appId + ")");
+        EngineLog.Debug("House ads: banner network ready (" + appId + ")");
     }
 
     public IBannerView CreateBanner(string adUnitId, AdSize size, AdPosition position) => new HouseBannerView(size, position);

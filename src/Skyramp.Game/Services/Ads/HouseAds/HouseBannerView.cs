@@ -117,6 +117,16 @@ public sealed class HouseBannerView : IBannerView
         UiKit.Anchor(badge.RectTransform, new Vector2(0f, 1f), new Vector2(2f, -2f));
         var ad = UiFactory.CreateText(badge.Transform, "Text", "Ad", 9, new Vector2(20f, 12f), TextAnchor.MiddleCenter, Color.Hex("#1B2430"));
         ad.Bold = true;
+        // Last, so it lies over the whole banner: dimmed with the screen under a modal pop-up or panel.
+        var shade = UiFactory.CreatePanel(banner.Transform, "Dim", new Color(0.03f, 0.05f, 0.09f, 0f), UiArt.RoundedSmall);
+        shade.Type = ImageType.Sliced;
+        shade.RaycastTarget = false;
+        shade.Enabled = false;
+        // Not tinted again when it takes no press: the shade already says so.
+        button.DisabledColor = Color.White;
+        var dim = banner.GameObject.AddComponent<BannerDim>();
+        dim.Shade = shade;
+        dim.Press = button;
     }
 
     /// <summary>Anchors the banner to its screen position; a full-width banner stretches across the canvas.</summary>

@@ -51,7 +51,7 @@ public sealed class HouseMediationSdk : IMediationSdk
 
     public void SetClientSideCallbacks(bool on) => ClientSideCallbacks = on;
 
-    public void ValidateIntegration() => EngineLog.Info("House ads: mediation integration checked: house network adapter present");
+    public void ValidateIntegration() => EngineLog.Debug("House ads: mediation integration checked: house network adapter present");
 
     public void Init(string appKey, string adUnit)
     {
@@ -59,7 +59,7 @@ public sealed class HouseMediationSdk : IMediationSdk
         if (!_initialised)
         {
             _initialised = true;
-            EngineLog.Info("House ads: mediation network ready (" + appKey + ")");
+            EngineLog.Debug("House ads: mediation network ready (" + appKey + ")");
         }
         if (adUnit == "REWARDED_VIDEO")
         {

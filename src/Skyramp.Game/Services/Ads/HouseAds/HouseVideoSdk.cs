@@ -20,7 +20,7 @@ public sealed class HouseVideoSdk : IVideoAdSdk
     {
         GameId = gameId;
         IsInitialized = true;
-        EngineLog.Info($"House ads: video network ready ({gameId}{(testMode ? ", test mode" : "")})");
+        EngineLog.Debug($"House ads: video network ready ({gameId}{(testMode ? ", test mode" : "")})");
         Load(AdsInit_VidnetVideo.NormalPlacement);
         Load(AdsInit_VidnetVideo.RewardedPlacement);
     }
