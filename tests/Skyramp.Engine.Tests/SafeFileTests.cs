@@ -166,22 +166,20 @@ public sealed class SafeFileTests : IDisposable
     [Fact]
     public void A_writable_folder_whose_lock_cant_be_had_is_refused_and_only_a_read_only_one_plays_unlocked()
     {
-        if (Environment.IsPrivilegedProcess)
-        {
-            return; // root opens files whatever their permission bits
-        }
-        // A lock file this user may not open, in a folder that can be written: not a reason to play unlocked.
+        // A lock file that can't be opened to write, in a folder that can be written: not a reason to play unlocked.
         var path = _dir.File(DataFolderLock.FileName);
         File.WriteAllText(path, "");
-        File.SetUnixFileMode(path, UnixFileMode.None);
-        Assert.Equal(DataFolderLockResult.Refused, DataFolderLock.TryAcquire(_dir.Path, out var held, out var problem));
-        Assert.Null(held);
-        Assert.NotNull(problem);
+        using (new WriteProtection(path))
+        {
+            Assert.Equal(DataFolderLockResult.Refused, DataFolderLock.TryAcquire(_dir.Path, out var refused, out var problem));
+            Assert.Null(refused);
+            Assert.NotNull(problem);
+        }
 
         File.Delete(path);
         using (new WriteProtection(_dir.Path))
         {
-            Assert.Equal(DataFolderLockResult.Unavailable, DataFolderLock.TryAcquire(_dir.Path, out held, out _));
+            Assert.Equal(DataFolderLockResult.Unavailable, DataFolderLock.TryAcquire(_dir.Path, out var held, out _));
             Assert.Null(held);
         }
     }
