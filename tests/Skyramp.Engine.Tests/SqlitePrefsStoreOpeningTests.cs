@@ -79,6 +79,43 @@ public sealed class SqlitePrefsStoreOpeningTests : EngineTestBase
         Assert.Equal(resumes ? 4300L : 4200L, command.ExecuteScalar());
     }
 
+    [Theory]
+    [InlineData("FIFO", "")]
+    [InlineData("link", "")]
+    [InlineData("link", "-wal")]
+    [InlineData("link", "-journal")]
+    public void Store_that_is_no_plain_file_is_moved_aside_and_never_opened_through(string kind, string suffix)
+    {
+        var victim = Path.Combine(Path.GetTempPath(), "skyramp-victim-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(victim, "precious");
+        try
+        {
+            if (kind == "FIFO")
+            {
+                using var mk = System.Diagnostics.Process.Start("mkfifo", DbPath + suffix);
+                mk.WaitForExit();
+            }
+            else
+            {
+                File.CreateSymbolicLink(DbPath + suffix, victim);
+            }
+
+            var store = Open();
+            store.Set("k", PrefValue.Of(7));
+            store.Commit();
+            (store as IDisposable)?.Dispose();
+
+            Assert.Equal("precious", File.ReadAllText(victim));
+            Assert.Null(new FileInfo(DbPath).LinkTarget);
+            Assert.Null(SafeFile.OddEntryAt(DbPath + suffix));
+            Assert.Contains(_log.Lines, l => l.Text.Contains(kind == "FIFO" ? "a FIFO" : "a symbolic link", StringComparison.Ordinal));
+        }
+        finally
+        {
+            File.Delete(victim);
+        }
+    }
+
     [Fact]
     public void Folder_that_cant_be_written_and_holds_no_store_keeps_settings_in_memory_and_says_so()
     {

@@ -85,6 +85,16 @@ public static class SafeFile
         return Wrap(handle, path, access);
     }
 
+    /// <summary>What sits at <paramref name="path"/> when it is anything but a plain file (a link, FIFO, device, folder); else null.</summary>
+    public static string? OddEntryAt(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return Directory.Exists(path) ? "a folder" : null;
+        }
+        return UnixFile.TypeOf(path, followLinks: false) is { } type && type != UnixFile.Regular ? UnixFile.Describe(type) : null;
+    }
+
     /// <summary>Whether a new file can be made in <paramref name="folder"/> (false for a read-only folder).</summary>
     public static bool CanCreateIn(string folder)
     {

@@ -50,6 +50,36 @@ public sealed partial class SqlitePrefsStore
             return new MemoryPrefsStore("the data folder can't be used");
         }
 
+        // SQLite would write through a link and wait for ever on a FIFO: only a plain file is opened as the store.
+        foreach (var suffix in new[] { "-wal", "-shm", "-journal" })
+        {
+            if (SafeFile.OddEntryAt(path + suffix) is { } odd)
+            {
+                EngineLog.Warning($"Stored settings: '{path + suffix}' is {odd}; removed");
+                TryDelete(path + suffix);
+            }
+        }
+        if (SafeFile.OddEntryAt(path) is { } oddStore)
+        {
+            var aside = SetAside(path);
+            if (aside is null)
+            {
+                EngineLog.Error($"Stored settings: '{path}' is {oddStore} and can't be moved aside; settings are kept in memory for this run only");
+                return new MemoryPrefsStore("the save file is not a plain file");
+            }
+            EngineLog.Warning($"Stored settings: '{path}' was {oddStore}, not a save file; it was moved to '{aside}' and play goes on with default settings");
+            NoticeBanner.Show($"The save file was damaged and could not be read. It was moved to {aside}", DamagedNoticeSeconds);
+            try
+            {
+                return Open(path, syncEveryWrite);
+            }
+            catch (Exception e) when (e is SqliteException or PrefsFileDamagedException or PrefsNotWritableException)
+            {
+                EngineLog.Error($"Stored settings: a fresh '{path}' can't be created ({e.Message}); settings are kept in memory for this run only");
+                return new MemoryPrefsStore("the save file can't be created");
+            }
+        }
+
         try
         {
             return Open(path, syncEveryWrite);
