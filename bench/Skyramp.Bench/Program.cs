@@ -28,6 +28,7 @@ public static class Program
         ("first-frame", "[RUNS]      time from process start to the first start-screen frame, beside a raylib-only program (window)", FirstFrameBench.Run),
         ("first-frame-raw", "        the raylib-only side of first-frame", FirstFrameBench.RunRaw),
         ("menu-build", "             course pictures, menu scene build and a headless menu frame", MenuBuildBench.Run),
+        ("level-retries", "[LEVEL] [--attempts N] [--every N]  memory over many retries of a level in one process", LevelRetriesBench.Run),
         ("physics-step", "[rows]     physics step cost on a course-sized mesh with one vehicle", PhysicsStepBenchmark.Run),
     };
 
