@@ -5,21 +5,26 @@ using Skyramp.Engine.Platform;
 namespace Skyramp.Engine.UI;
 
 /// <summary>
-/// The loaded raylib fonts, one per language and weight, holding the code points the shown texts need. A text with a
-/// character the font lacks asks for a reload with it (done between frames), so any language works without loading
-/// every glyph of a large script. Also the text measurer behind layouts once a window exists.
+/// The loaded raylib fonts, one per language and weight. Each is merged from the language's font chain
+/// (<see cref="FontLocator.Chain"/>): every character's glyph comes from the first face of the chain that has it, so a
+/// label mixing scripts draws each run in a face that covers it, and drawing and measuring stay one raylib call. The
+/// font holds the code points the registered texts need; a text with a character not yet loaded asks for a reload with
+/// it (done between frames). Also the text measurer behind layouts once a window exists.
 /// </summary>
 internal sealed class FontLibrary : ITextMeasurer
 {
     /// <summary>Glyphs are rasterised at this size and scaled when drawn.</summary>
     public const int BaseSize = 64;
 
+    private const int Padding = 4;
+
     private sealed class Slot
     {
-        public string? File;
+        public FontChain? Chain;
         public Font Font;
         public bool IsDefault = true;
         public readonly HashSet<int> Codepoints = new();
+        public readonly HashSet<int> Absent = new();
         public bool NeedsReload = true;
     }
 
@@ -43,9 +48,8 @@ internal sealed class FontLibrary : ITextMeasurer
         {
             list.Add(c);
         }
-        list.Add(0x2026); // ellipsis
-        list.Add(0x2022); // bullet
-        list.Add(0x20AC); // euro
+        // Ellipsis, bullet, euro, multiplication sign and the close cross, arrows.
+        list.AddRange(new[] { 0x2026, 0x2022, 0x20AC, 0x00D7, 0x2715, 0x2190, 0x2191, 0x2192, 0x2193, 0x2013, 0x2014 });
         return list.ToArray();
     }
 
@@ -59,7 +63,7 @@ internal sealed class FontLibrary : ITextMeasurer
         "he" => new[] { (0x590, 0x5FF) },
         "hi" or "mr" or "ne" => new[] { (0x900, 0x97F) },
         "th" => new[] { (0xE00, 0xE7F) },
-        "ja" => new[] { (0x3000, 0x30FF) },
+        "ja" => new[] { (0x3000, 0x30FF), (0xFF01, 0xFF5E) },
         "ko" => new[] { (0x3130, 0x318F) },
         _ => Array.Empty<(int, int)>(),
     };
@@ -80,13 +84,13 @@ internal sealed class FontLibrary : ITextMeasurer
     public void Require(string text, bool bold)
     {
         var slot = SlotFor(FontLocator.Language, bold);
-        if (slot.IsDefault && slot.File is null && !slot.NeedsReload)
+        if (slot.Chain is { Faces.Count: 0 })
         {
             return; // the built-in font has what it has
         }
         foreach (var rune in text.EnumerateRunes())
         {
-            if (rune.Value >= 32 && slot.Codepoints.Add(rune.Value))
+            if (rune.Value >= 32 && !slot.Absent.Contains(rune.Value) && slot.Codepoints.Add(rune.Value))
             {
                 slot.NeedsReload = true;
                 _anyReload = true;
@@ -97,6 +101,16 @@ internal sealed class FontLibrary : ITextMeasurer
     /// <summary>Reloads fonts that gained characters; call between frames.</summary>
     public void ApplyReloads()
     {
+        var needs = FontLocator.NeedsVersion;
+        if (needs != _needsSeen)
+        {
+            // Texts with new characters were registered (a language's table was read): their chains may gain faces.
+            _needsSeen = needs;
+            foreach (var ((lang, bold), slot) in _slots)
+            {
+                Refresh(slot, lang, bold);
+            }
+        }
         if (!_anyReload)
         {
             return;
@@ -108,6 +122,34 @@ internal sealed class FontLibrary : ITextMeasurer
             {
                 Load(slot, lang, bold);
             }
+        }
+    }
+
+    private int _needsSeen = -1;
+
+    private void Refresh(Slot slot, string language, bool bold)
+    {
+        var chain = FontLocator.Chain(language, bold);
+        var changed = !ReferenceEquals(chain, slot.Chain);
+        if (changed)
+        {
+            // Other faces may have what the old chain lacked.
+            slot.Codepoints.UnionWith(slot.Absent);
+            slot.Absent.Clear();
+        }
+        var before = slot.Codepoints.Count;
+        foreach (var c in FontLocator.NeededFor(language))
+        {
+            if (!slot.Absent.Contains(c))
+            {
+                slot.Codepoints.Add(c);
+            }
+        }
+        if (changed || slot.Codepoints.Count != before)
+        {
+            slot.Chain = chain;
+            slot.NeedsReload = true;
+            _anyReload = true;
         }
     }
 
@@ -127,7 +169,11 @@ internal sealed class FontLibrary : ITextMeasurer
                     slot.Codepoints.Add(c);
                 }
             }
-            slot.File = FontLocator.Find(language, bold);
+            foreach (var c in FontLocator.NeededFor(language))
+            {
+                slot.Codepoints.Add(c);
+            }
+            slot.Chain = FontLocator.Chain(language, bold);
             _slots[(language, bold)] = slot;
         }
         return slot;
@@ -143,28 +189,128 @@ internal sealed class FontLibrary : ITextMeasurer
         }
         slot.IsDefault = true;
         slot.Font = Raylib.GetFontDefault();
-        if (slot.File is null)
+        var chain = slot.Chain;
+        if (chain is null || chain.Faces.Count == 0)
         {
             return;
         }
-        var cps = new int[slot.Codepoints.Count];
-        slot.Codepoints.CopyTo(cps);
-        var path = Encoding.UTF8.GetBytes(slot.File + "\0");
-        Font font;
-        fixed (byte* p = path)
-        fixed (int* c = cps)
+        // Which face draws each character: the first that has it. Characters none has are dropped once, with a line.
+        var perFace = new List<int>[chain.Faces.Count];
+        for (var i = 0; i < perFace.Length; i++)
         {
-            font = Raylib.LoadFontEx((sbyte*)p, BaseSize, c, cps.Length);
+            perFace[i] = new List<int>();
         }
-        if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        List<int>? absent = null;
+        foreach (var c in slot.Codepoints)
         {
-            EngineLog.Warning($"Font {slot.File} for '{language}' couldn't be loaded; using the built-in font.");
-            slot.File = null;
+            var face = c == 32 ? 0 : chain.FaceFor(c);
+            if (face < 0)
+            {
+                (absent ??= new List<int>()).Add(c);
+                continue;
+            }
+            perFace[face].Add(c);
+        }
+        if (absent is not null)
+        {
+            foreach (var c in absent)
+            {
+                slot.Codepoints.Remove(c);
+                slot.Absent.Add(c);
+            }
+        }
+        var font = LoadMerged(chain, perFace, language);
+        if (font is null)
+        {
+            EngineLog.Warning($"Fonts for '{language}' couldn't be loaded; using the built-in font.");
+            slot.Chain = new FontChain(language, Array.Empty<FontFace>(), Array.Empty<int>());
             return;
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        slot.Font = font;
+        Raylib.SetTextureFilter(font.Value.Texture, TextureFilter.Bilinear);
+        slot.Font = font.Value;
         slot.IsDefault = false;
+    }
+
+    /// <summary>
+    /// Rasterises each face's share of the characters and packs them into one atlas. Glyphs of later faces are moved so
+    /// their baseline meets the first face's.
+    /// </summary>
+    private static unsafe Font? LoadMerged(FontChain chain, List<int>[] perFace, string language)
+    {
+        var parts = new List<(IntPtr Glyphs, int Count)>();
+        var total = 0;
+        var baseline = chain.Faces[0].Baseline * BaseSize;
+        for (var i = 0; i < perFace.Length; i++)
+        {
+            if (perFace[i].Count == 0)
+            {
+                continue;
+            }
+            var path = Encoding.UTF8.GetBytes(chain.Faces[i].File + "\0");
+            int size;
+            byte* data;
+            fixed (byte* p = path)
+            {
+                data = Raylib.LoadFileData((sbyte*)p, &size);
+            }
+            if (data is null || size <= 0)
+            {
+                EngineLog.Warning($"Font {chain.Faces[i].File} for '{language}' can't be read; its characters are left out.");
+                continue;
+            }
+            var cps = perFace[i].ToArray();
+            GlyphInfo* glyphs;
+            fixed (int* c = cps)
+            {
+                glyphs = Raylib.LoadFontData(data, size, BaseSize, c, cps.Length, FontType.Default);
+            }
+            Raylib.UnloadFileData(data);
+            if (glyphs is null)
+            {
+                continue;
+            }
+            var shift = (int)MathF.Round(baseline - chain.Faces[i].Baseline * BaseSize);
+            if (shift != 0)
+            {
+                for (var g = 0; g < cps.Length; g++)
+                {
+                    glyphs[g].OffsetY += shift;
+                }
+            }
+            parts.Add(((IntPtr)glyphs, cps.Length));
+            total += cps.Length;
+        }
+        if (total == 0)
+        {
+            return null;
+        }
+        // One array in raylib's own memory, so UnloadFont frees it and the glyph images as for any font.
+        var merged = (GlyphInfo*)Raylib.MemAlloc((uint)(total * sizeof(GlyphInfo)));
+        var at = 0;
+        foreach (var (glyphs, count) in parts)
+        {
+            Buffer.MemoryCopy((void*)glyphs, merged + at, (long)(total - at) * sizeof(GlyphInfo), (long)count * sizeof(GlyphInfo));
+            at += count;
+            Raylib.MemFree((void*)glyphs);
+        }
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(merged, &recs, total, BaseSize, Padding, 0);
+        var font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = total,
+            GlyphPadding = Padding,
+            Glyphs = merged,
+            Recs = recs,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+        };
+        Raylib.UnloadImage(atlas);
+        if (font.Texture.Id == 0)
+        {
+            Raylib.UnloadFont(font);
+            return null;
+        }
+        return font;
     }
 
     public float Spacing(float fontSize, bool bold) => IsDefaultFont(bold) ? fontSize / 10f : 0f;

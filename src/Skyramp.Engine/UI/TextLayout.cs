@@ -138,52 +138,27 @@ internal sealed class TextLayout
         var lineStart = start;
         while (lineStart < end)
         {
-            // Longest run of whole words that fits; a word wider than the box is broken between characters.
+            // Longest run of whole words that fits. A word wider than the box is never cut: it takes a line of its own
+            // and the text reports it doesn't fit, so best fit shrinks it further.
             var best = -1;
             var bestWidth = 0f;
             var i = lineStart;
             while (i < end)
             {
-                var wordEnd = i;
-                while (wordEnd < end && s[wordEnd] == ' ')
-                {
-                    wordEnd++;
-                }
-                while (wordEnd < end && s[wordEnd] != ' ')
-                {
-                    wordEnd++;
-                }
+                var wordEnd = WordEnd(s, i, end);
                 var w = m.Measure(s.AsSpan(lineStart, wordEnd - lineStart), size, _bold);
                 if (w > width + 0.01f && best >= 0)
                 {
                     break;
                 }
-                if (w > width + 0.01f)
-                {
-                    // A single word too wide: take as many characters as fit (at least one).
-                    var n = lineStart + 1;
-                    var nw = m.Measure(s.AsSpan(lineStart, 1), size, _bold);
-                    while (n < wordEnd)
-                    {
-                        var tw = m.Measure(s.AsSpan(lineStart, n + 1 - lineStart), size, _bold);
-                        if (tw > width + 0.01f)
-                        {
-                            break;
-                        }
-                        nw = tw;
-                        n++;
-                    }
-                    if (nw > width + 0.01f)
-                    {
-                        fits = false;
-                    }
-                    best = n;
-                    bestWidth = nw;
-                    break;
-                }
                 best = wordEnd;
                 bestWidth = w;
                 i = wordEnd;
+                if (w > width + 0.01f)
+                {
+                    fits = false;
+                    break;
+                }
             }
             _lines.Add(new Line { Start = lineStart, Length = best - lineStart, Width = bestWidth });
             lineStart = best;
@@ -194,4 +169,35 @@ internal sealed class TextLayout
         }
         return fits;
     }
+
+    /// <summary>
+    /// Where the word starting at <paramref name="i"/> (after any spaces) ends. Japanese and Chinese are written without
+    /// spaces, so a line may break after any of their characters.
+    /// </summary>
+    internal static int WordEnd(string s, int i, int end)
+    {
+        while (i < end && s[i] == ' ')
+        {
+            i++;
+        }
+        while (i < end && s[i] != ' ')
+        {
+            var breakAfter = IsBreakAnywhere(s[i]);
+            i++;
+            if (breakAfter || (i < end && IsBreakAnywhere(s[i]) && !IsClosing(s[i])))
+            {
+                break;
+            }
+        }
+        // Closing punctuation stays with the character before it.
+        while (i < end && IsClosing(s[i]))
+        {
+            i++;
+        }
+        return i;
+    }
+
+    private static bool IsBreakAnywhere(char c) => c is >= '\u3040' and <= '\u30FF' or >= '\u3400' and <= '\u9FFF' or >= '\uFF01' and <= '\uFF60';
+
+    private static bool IsClosing(char c) => c is '\u3001' or '\u3002' or '\uFF0C' or '\uFF0E' or '\uFF01' or '\uFF1F' or '\u300D' or '\uFF09' or '\u30FC';
 }

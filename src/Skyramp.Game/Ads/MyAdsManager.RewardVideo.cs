@@ -1,3 +1,4 @@
+using System.Globalization;
 using MySystem;
 using Skyramp.Engine.Platform;
 using Skyramp.Game.State;
@@ -162,25 +163,25 @@ public sealed partial class MyAdsManager
         }
     }
 
-    /// <summary>The doubled level reward where no reward pop-up is in the scene: the level's coins once more.</summary>
-    private void PayLevelRewardAgain()
+    /// <summary>
+    /// The doubled level reward: the level's coins once more, the HUD's doubled amount and the toast. The reward pop-up
+    /// pays through here too, so both ways of watching the video pay alike.
+    /// </summary>
+    public static void PayLevelRewardAgain()
     {
         if (!StaticVariables.TryGetLevelScore(StaticVariables._iSelectedLevel, out var coins))
         {
-            EngineLog.Warning($"ADS : level {StaticVariables._iSelectedLevel} has no reward entry; the doubled reward pays nothing.");
-            return;
+            EngineLog.Warning($"Doubled level reward: level {StaticVariables._iSelectedLevel} has no reward");
+            coins = 0;
         }
-        CoinMath.Credit(coins);
+        Coins.Credit(coins);
         FindObjectOfType<ILevelDoubleReward>()?.LevelDoubleReward();
-        ToastMessage.showToast("Congratulations!\n2 X Reward " + coins + " " + RewardType + " Successfully Added!!");
+        ToastMessage.showToast("Congratulations!\n2 X Reward " + coins.ToString(CultureInfo.InvariantCulture) + " " + (myScript?.RewardType ?? "Coins") +
+            " Successfully Added!!");
     }
 
-    /// <summary>Adds coins (held at the largest stored integer) and refreshes the coin labels of the menu.</summary>
-    public void Set_Coins(int _coins)
-    {
-        CoinMath.Credit(_coins);
-        FindObjectOfType<ICoinLabels>()?.UpdateText();
-    }
+    /// <summary>Adds coins (held at the largest stored integer); the coin labels follow <see cref="Coins.Changed"/>.</summary>
+    public void Set_Coins(int _coins) => Coins.Credit(_coins);
 
     /// <summary>Adds coins, then, when asked, toasts the amount and the currency word.</summary>
     public void Set_Coins(int _coins, bool _istoastneed)

@@ -52,7 +52,11 @@ public sealed class LanguangeController : Behaviour
         }
         if (Text_CountryName is not null)
         {
-            Text_CountryName.Content = list[_index].LanguageName;
+            // A language no installed face draws would show a blank name: say which one it is and that its font is missing.
+            var code = list[_index].LangaugeCode;
+            Text_CountryName.Content = LocalizationManager.Instance.LacksFont(code)
+                ? FontNeeds.For(code).EnglishName + " (" + (LocalizationManager.Instance.GetLocalizedTextForTag("settings_font_missing") ?? "no font") + ")"
+                : list[_index].LanguageName;
         }
     }
 

@@ -97,7 +97,11 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
         return found;
     }
 
-    /// <summary>Reads "strings-" + the code in lower case, or the English table when there is none or it can't be parsed.</summary>
+    /// <summary>
+    /// Reads "strings-" + the code in lower case, or the English table when there is none or it can't be parsed. A
+    /// language whose letters no installed face draws is shown in English, with a notice naming the font package;
+    /// the stored choice stays, so installing the font brings the language back.
+    /// </summary>
     public void InitLanguageXML(string langCode, ref XDocument? xDoc)
     {
         var code = (langCode ?? string.Empty).ToLowerInvariant();
@@ -107,8 +111,62 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
             xDoc = Parse("strings-en");
         }
         xDoc ??= new XDocument(new XElement("Resources"));
-        // The painter loads the font that covers the language's script.
-        FontLocator.Language = xDoc.Root?.Attribute("lang")?.Value ?? code;
+        var lang = (xDoc.Root?.Attribute("lang")?.Value ?? code).ToLowerInvariant();
+        RegisterTexts(lang, xDoc);
+        if (LacksFont(lang, xDoc))
+        {
+            NoticeBanner.Show(FontNeeds.Notice(lang), FontNoticeSeconds);
+            xDoc = Parse("strings-en") ?? new XDocument(new XElement("Resources"));
+            lang = "en";
+            RegisterTexts(lang, xDoc);
+        }
+        // The painter loads the font chain that covers the language's script.
+        FontLocator.Language = lang;
+    }
+
+    /// <summary>Tells the font chain every character the language's table can show, so its glyphs are loaded up front.</summary>
+    private static void RegisterTexts(string code, XDocument table)
+    {
+        FontNeeds.NeedShared();
+        foreach (var entry in table.Root?.Descendants("string") ?? Enumerable.Empty<XElement>())
+        {
+            FontLocator.Need(code, entry.Attribute("text")?.Value);
+        }
+    }
+
+    private const float FontNoticeSeconds = 12f;
+
+    private readonly Dictionary<string, bool> _lacksFont = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// True when the installed faces miss letters of the language's table (the chooser marks such languages). Only
+    /// with a window: headless runs draw nothing, so every language counts as covered.
+    /// </summary>
+    public bool LacksFont(string code) => LacksFont(code.ToLowerInvariant(), null);
+
+    private bool LacksFont(string code, XDocument? table)
+    {
+        if (!UiPainter.IsInstalled || code == "en")
+        {
+            return false;
+        }
+        if (_lacksFont.TryGetValue(code, out var known))
+        {
+            return known;
+        }
+        table ??= Parse("strings-" + code);
+        if (table?.Root is null)
+        {
+            return false;
+        }
+        RegisterTexts(code, table);
+        var missing = FontLocator.MissingLetters(code);
+        if (missing.Count > 0)
+        {
+            EngineLog.Warning($"No installed font draws {missing.Count} letters of '{code}' (first U+{missing[0]:X4}); the interface stays in English.");
+        }
+        _lacksFont[code] = missing.Count > 0;
+        return missing.Count > 0;
     }
 
     private static XDocument? Parse(string resource)

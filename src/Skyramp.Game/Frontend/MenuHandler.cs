@@ -10,9 +10,9 @@ namespace Skyramp.Game.Frontend;
 /// <summary>
 /// The menu's page state machine: a button names an action, the handler plays that page's sounds, shows or hides the
 /// shared background, switches the page, records it for "PackBack" and reports the page to the ad framework.
-/// It also keeps the menu's coin labels current.
+/// Its coin labels follow <see cref="Coins.Changed"/> while it is enabled.
 /// </summary>
-public sealed class MenuHandler : Behaviour, ICoinLabels
+public sealed class MenuHandler : Behaviour
 {
     public enum GameState
     {
@@ -40,11 +40,16 @@ public sealed class MenuHandler : Behaviour, ICoinLabels
     /// <summary>The page the last switch went to (the one on show once the switch has run).</summary>
     public GameState CurrentPage { get; private set; } = GameState.Menu;
 
-    protected override void Awake()
+    protected override void Awake() => Instance = this;
+
+    protected override void OnEnable()
     {
-        Instance = this;
-        UpdateText();
+        Coins.Changed += ShowCoins;
+        // Changes made while disabled were not seen.
+        ShowCoins(Coins.Total);
     }
+
+    protected override void OnDisable() => Coins.Changed -= ShowCoins;
 
     protected override void OnDestroy()
     {
@@ -56,6 +61,8 @@ public sealed class MenuHandler : Behaviour, ICoinLabels
 
     protected override void Start()
     {
+        // The scene builder adds the labels after this component was created.
+        ShowCoins(Coins.Total);
         if (StaticVariables._iHomeOrGarage == "Home")
         {
             Menu_Action("Menu");
@@ -186,9 +193,15 @@ public sealed class MenuHandler : Behaviour, ICoinLabels
     /// <summary>The level selection's back control.</summary>
     public void BtnAct_LevelSelectionBack() => Menu_Action(LevelSelectionBackAction);
 
-    public void UpdateText()
+    /// <summary>Rewrites every coin label with the stored balance.</summary>
+    public void UpdateText() => ShowCoins(Coins.Total);
+
+    /// <summary>Adds a signed amount to the stored coins.</summary>
+    public void UpdateScore(int Score) => Coins.Credit(Score);
+
+    private void ShowCoins(int total)
     {
-        var coins = StaticVariables._iTotalCoins.ToString(CultureInfo.InvariantCulture);
+        var coins = total.ToString(CultureInfo.InvariantCulture);
         foreach (var label in TotalScoreTxts)
         {
             if (Exists(label))
@@ -197,9 +210,6 @@ public sealed class MenuHandler : Behaviour, ICoinLabels
             }
         }
     }
-
-    /// <summary>Adds a signed amount to the stored coins (the garage passes the negated price).</summary>
-    public void UpdateScore(int Score) => CoinMath.Credit(Score);
 
     private void ShowBackground(bool show)
     {

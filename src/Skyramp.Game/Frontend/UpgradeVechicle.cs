@@ -153,36 +153,20 @@ public sealed class UpgradeVechicle : Behaviour, IVehicleVideoUnlock
     /// <summary>The shown vehicle's price; a vehicle without one can't be bought.</summary>
     private int CurrentPrice => CurrentCarIndex >= 0 && CurrentCarIndex < CarPrices.Length ? CarPrices[CurrentCarIndex] : int.MaxValue;
 
+    /// <summary>Buys the vehicle on show when the coins cover its price; the coin labels follow the spending.</summary>
     public void BtnBuy()
     {
-        var unlocked = UnlockedString();
-        var coins = StaticVariables._iTotalCoins;
-        if (IsUnlocked(unlocked, CurrentCarIndex))
+        if (IsUnlocked(UnlockedString(), CurrentCarIndex) || !Coins.TrySpend(CurrentPrice))
         {
             return;
-        }
-        var price = CurrentPrice;
-        if (coins < price)
-        {
-            return;
-        }
-        var menu = MenuHandler.Instance;
-        if (menu is not null)
-        {
-            menu.UpdateScore(-price);
-            menu.UpdateText();
-        }
-        else
-        {
-            CoinMath.Credit(-price);
         }
         UnLockCar();
     }
 
+    /// <summary>The second buy entry point: unlocks when the coins cover the price, but takes none.</summary>
     public void BtnAct_Buy()
     {
-        var price = CurrentPrice;
-        if (StaticVariables._iTotalCoins >= price)
+        if (Coins.Total >= CurrentPrice)
         {
             UnLockCar();
         }

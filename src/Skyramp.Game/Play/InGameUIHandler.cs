@@ -44,6 +44,15 @@ public sealed class InGameUIHandler : Behaviour, ILevelDoubleReward
 
     protected override void Awake() => Instance = this;
 
+    protected override void OnEnable()
+    {
+        Coins.Changed += ShowCoins;
+        // Changes made while disabled were not seen.
+        ShowCoins(Coins.Total);
+    }
+
+    protected override void OnDisable() => Coins.Changed -= ShowCoins;
+
     /// <summary>A destroyed instance must not be found by the next scene.</summary>
     protected override void OnDestroy()
     {
@@ -76,7 +85,8 @@ public sealed class InGameUIHandler : Behaviour, ILevelDoubleReward
         {
             EngineLog.Warning("InGameUIHandler: no sound manager in this run; the level plays silently.");
         }
-        UpdateText();
+        // The HUD builder adds the labels after this component was created.
+        ShowCoins(Coins.Total);
     }
 
     protected override void Update() => HoldForHelp();
@@ -172,7 +182,7 @@ public sealed class InGameUIHandler : Behaviour, ILevelDoubleReward
         VehicleSoundOff();
         LCEnable();
         var level = StaticVariables._iSelectedLevel;
-        CoinMath.Credit(LevelReward(level));
+        Coins.Credit(LevelReward(level));
         if (LevelNo is not null)
         {
             LevelNo.Content = level.ToString(CultureInfo.InvariantCulture);
@@ -184,7 +194,6 @@ public sealed class InGameUIHandler : Behaviour, ILevelDoubleReward
             StaticVariables._iUnlockedLevels += 1;
         }
         Timer?.ShowResult(level);
-        UpdateText();
         GamesProgress.Changed();
         Invoke(nameof(LevelSucessDetails), 0.5f);
         MyAdsManager.myScript?.Call_Interistial(GameStates.LC, 1f, level);
@@ -216,7 +225,7 @@ public sealed class InGameUIHandler : Behaviour, ILevelDoubleReward
 
     public void LevelSucessDetails() => CountUp(TxtTotalScoreLC, LevelReward(StaticVariables._iSelectedLevel), nameof(UpdateLevelSuccessScore));
 
-    public void LevelFaildDetails() => CountUp(TxtTotalScoreLF, StaticVariables._iTotalCoins, nameof(UpdateLevelFaildScore));
+    public void LevelFaildDetails() => CountUp(TxtTotalScoreLF, Coins.Total, nameof(UpdateLevelFaildScore));
 
     private void CountUp(Text? label, int target, string onUpdate)
     {
@@ -265,7 +274,6 @@ public sealed class InGameUIHandler : Behaviour, ILevelDoubleReward
             TxtTotalScoreLC.Content = (2 * LevelReward(StaticVariables._iSelectedLevel)).ToString(CultureInfo.InvariantCulture);
         }
         BTnDoubleReward?.Transform.Parent?.GameObject.SetActive(false);
-        UpdateText();
     }
 
     // ---- actions ----
@@ -342,16 +350,20 @@ public sealed class InGameUIHandler : Behaviour, ILevelDoubleReward
 
     public void TimeScaleZero() => Time.TimeScale = 0f;
 
-    public void UpdateText()
+    /// <summary>Rewrites every coin label with the stored balance.</summary>
+    public void UpdateText() => ShowCoins(Coins.Total);
+
+    /// <summary>Adds a signed amount to the stored coins.</summary>
+    public void UpdateScore(int Score) => Coins.Credit(Score);
+
+    private void ShowCoins(int total)
     {
-        var coins = StaticVariables._iTotalCoins.ToString(CultureInfo.InvariantCulture);
+        var coins = total.ToString(CultureInfo.InvariantCulture);
         foreach (var t in TotalScoreTxts)
         {
             t.Content = coins;
         }
     }
-
-    public void UpdateScore(int Score) => CoinMath.Credit(Score);
 
     // ---- engine sound ----
 

@@ -67,7 +67,6 @@ public sealed class MenuSceneBuilder : SceneBuilder
         var coins = UiKit.CoinAmount(coinPill.Transform, "TotalCoins", Vector2.Zero, 32, 230f);
         menu.TotalScoreTxts.Add(coins);
         anim.mlist_UiTabObj.Add(coinPill.GameObject);
-        menu.UpdateText();
 
         var popups = UiFactory.CreateCanvas("MenuPopups", 10);
         popups.GameObject.AddComponent<CanvasFit>();

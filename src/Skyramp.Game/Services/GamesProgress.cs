@@ -17,6 +17,6 @@ public static class GamesProgress
             return;
         }
         ads.Check_AchUnlock();
-        ads.PushLeaderboard(StaticVariables._iTotalCoins);
+        ads.PushLeaderboard(Coins.Total);
     }
 }

@@ -26,6 +26,7 @@ public static class StaticVariables
         set => PlayerPrefs.SetInt(_sSelectedLevel, value);
     }
 
+    /// <summary>The stored coin balance. Game code changes it only through <see cref="Coins"/>, so its labels hear of every change.</summary>
     public static int _iTotalCoins
     {
         get => PlayerPrefs.GetInt(_sTotalCoins, 0);

@@ -126,23 +126,4 @@ public sealed class PlatformUiTests : UiTestBase
         Assert.Equal("Copied to clipboard", Toast.Current);
         Assert.Contains(logged, l => l.Contains("Play Skyramp Stunts!"));
     }
-
-    [Theory]
-    [InlineData("/f/NotoSansCJK.ttc\tja|zh-cn\n/f/Other.ttf\ten|fr\n/f/Jp.otf\tja\n", "ja", "/f/Jp.otf")]
-    [InlineData("/f/A.ttf\ten|zh-cn\n", "zh", "/f/A.ttf")]
-    [InlineData("/f/A.ttc\tru\n/f/B.pfb\tru\n", "ru", null)]
-    [InlineData("/f/ipag.ttf\tja\t90\n/f/Latin.ttf\ten\t\n/f/ipagp.ttf\tja\t\n", "ja", "/f/ipagp.ttf")]
-    [InlineData("/f/Mono.ttf\tja\t100\n/f/Latin.ttf\ten\t\n", "ja", "/f/Mono.ttf")]
-    public void Font_search_skips_collections_and_fonts_without_the_language_and_prefers_proportional_faces(string sorted, string language, string? expected)
-    {
-        FontLocator.Runner = _ => "";
-        try
-        {
-            Assert.Equal(expected, FontLocator.PickCovering(sorted, language));
-        }
-        finally
-        {
-            FontLocator.Runner = null;
-        }
-    }
 }

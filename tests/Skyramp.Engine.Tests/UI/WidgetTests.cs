@@ -197,7 +197,13 @@ public sealed class WidgetTests : UiTestBase
     [InlineData("hello world foo", 20, 60f, false, new[] { "hello", "world", "foo" }, 20f)]
     [InlineData("hello world foo", 20, 100f, false, new[] { "hello", "world foo" }, 20f)]
     [InlineData("two\nlines", 20, 500f, false, new[] { "two", "lines" }, 20f)]
-    [InlineData("abcdefghij", 20, 40f, false, new[] { "abcd", "efgh", "ij" }, 20f)]
+    // A word is never cut: too wide, it keeps a line of its own, and best fit shrinks it until it fits.
+    [InlineData("abcdefghij", 20, 40f, false, new[] { "abcdefghij" }, 20f)]
+    [InlineData("ab cd abcdefghij", 20, 60f, false, new[] { "ab cd", "abcdefghij" }, 20f)]
+    [InlineData("EINSTELLUNGEN", 20, 100f, true, new[] { "EINSTELLUNGEN" }, 15f)]
+    // Japanese has no spaces: lines break between characters, and closing marks stay with the one before.
+    [InlineData("設定を保存", 20, 30f, false, new[] { "設定を", "保存" }, 20f)]
+    [InlineData("はい。いいえ", 20, 30f, false, new[] { "はい。", "いいえ" }, 20f)]
     [InlineData("hello world", 40, 1000f, true, new[] { "hello world" }, 31f)]
     public void Text_wraps_in_its_box_and_best_fit_shrinks(string content, int size, float width, bool bestFit, string[] lines, float usedSize)
     {

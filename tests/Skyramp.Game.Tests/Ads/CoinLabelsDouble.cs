@@ -1,12 +1,14 @@
 using Skyramp.Engine.Core;
-using Skyramp.Game.Ads;
+using Skyramp.Game.State;
 
 namespace Skyramp.Game.Tests.Ads;
 
-/// <summary>A menu's coin labels, counting refreshes.</summary>
-public sealed class CoinLabelsDouble : Behaviour, ICoinLabels
+/// <summary>A menu's coin labels, recording the totals they were told while enabled.</summary>
+public sealed class CoinLabelsDouble : Behaviour
 {
-    public int Refreshed { get; private set; }
+    public List<int> Shown { get; } = [];
 
-    public void UpdateText() => Refreshed++;
+    protected override void OnEnable() => Coins.Changed += Shown.Add;
+
+    protected override void OnDisable() => Coins.Changed -= Shown.Add;
 }

@@ -52,7 +52,7 @@ public sealed class RewardVideoTests : AdsTestBase
         MyAdsManager.RewardVideoType = RewardVideoTypes.FreeCoins;
         Ads.RewardVideoSuccess();
         Assert.Equal(60, StaticVariables._iTotalCoins);
-        Assert.Equal(1, labels.Refreshed);
+        Assert.Equal(new[] { 60 }, labels.Shown);
         Assert.Equal("Reward Video Success, 50 Coins are added Successfully", Toast.Current);
     }
 

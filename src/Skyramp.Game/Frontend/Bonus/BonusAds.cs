@@ -12,7 +12,7 @@ public static class BonusAds
     /// <summary>The word shown after amounts ("Coins").</summary>
     public static string RewardWord => MyAdsManager.myScript?.RewardType ?? "Coins";
 
-    /// <summary>Adds coins through the framework (saturating), refreshing the coin labels; with a toast when asked.</summary>
+    /// <summary>Adds coins through the framework (saturating); with a toast when asked.</summary>
     public static void Pay(int amount, bool toast = false)
     {
         var ads = MyAdsManager.myScript;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using MySystem;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
@@ -137,19 +136,11 @@ public sealed class PopUpHandler : Behaviour, IWelcomeDoubleReward, IDoubleLevel
 
     public void BtnAct_2XLCRewardCollect() => BonusAds.RequestVideo(RewardVideoTypes.DoubleReward);
 
-    /// <summary>The doubling video of a level's reward was watched: the level's coins once more.</summary>
+    /// <summary>The doubling video of a level's reward was watched: the level's coins once more, and the offer closes.</summary>
     public void VideoSuccess2XLCReward()
     {
-        if (!StaticVariables.TryGetLevelScore(StaticVariables._iSelectedLevel, out var amount))
-        {
-            EngineLog.Warning($"Doubled level reward: level {StaticVariables._iSelectedLevel} has no reward");
-            amount = 0;
-        }
-        CoinMath.Credit(amount);
-        FindObjectOfType<ILevelDoubleReward>()?.LevelDoubleReward();
+        MyAdsManager.PayLevelRewardAgain();
         PopUp2XLCReward_Out();
-        ToastMessage.showToast("Congratulations!\n2 X Reward " + amount.ToString(CultureInfo.InvariantCulture) + " " + BonusAds.RewardWord +
-            " Successfully Added!!");
     }
 
     public void PopUp2XDailyBonus_In()
