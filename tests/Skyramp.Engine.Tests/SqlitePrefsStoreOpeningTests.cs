@@ -145,6 +145,50 @@ public sealed class SqlitePrefsStoreOpeningTests : EngineTestBase
         Assert.Equal(900, PlayerPrefs.GetInt("TotalCoins"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task Closing_waits_a_moment_for_a_lock_another_program_holds_and_names_what_it_could_not_save(bool letsGo)
+    {
+        var store = (SqlitePrefsStore)Open();
+        var other = RawConnection();
+        var hold = other.BeginTransaction();
+        store.Set("TotalCoins", PrefValue.Of(900));
+        store.Set("UnlockedLevels", PrefValue.Of(4));
+        store.Commit();
+        Assert.Equal("the save file is locked by another program", store.NotSavingReason);
+        // Let go partway through the wait at quit, or not at all.
+        var release = Task.Run(async () =>
+        {
+            if (letsGo)
+            {
+                await Task.Delay(TimeSpan.FromSeconds(1.2));
+                hold.Dispose();
+                other.Dispose();
+            }
+        });
+        store.Dispose();
+        await release;
+        if (!letsGo)
+        {
+            hold.Dispose();
+            other.Dispose();
+        }
+
+        using var reopened = Open();
+        Assert.Equal(letsGo ? PrefValue.Of(900) : (PrefValue?)null, reopened.TryGet("TotalCoins", out var coins) ? coins : null);
+        var lost = _log.Lines.Where(l => l.Text.Contains("before closing", StringComparison.Ordinal)).ToList();
+        if (letsGo)
+        {
+            Assert.Empty(lost);
+        }
+        else
+        {
+            var line = Assert.Single(lost).Text;
+            Assert.Contains("not saved: \"TotalCoins\", \"UnlockedLevels\"", line);
+        }
+    }
+
     public static TheoryData<string, string, PrefValue> Convertible => new()
     {
         { "int", "5000.0", PrefValue.Of(5000) },
