@@ -45,10 +45,14 @@ public sealed class GameRunner
             return 2;
         }
         // Before the log or the store is touched: a second instance on one folder would overwrite the first one's progress.
-        if (Application.LockDataFolder() == DataFolderLockResult.HeldByOther)
+        switch (Application.LockDataFolder())
         {
-            Console.Error.WriteLine($"{Application.ProductName} is already running with data folder {Application.DataPath}");
-            return AlreadyRunningExitCode;
+            case DataFolderLockResult.HeldByOther:
+                Console.Error.WriteLine($"{Application.ProductName} is already running with data folder {Application.DataPath}");
+                return AlreadyRunningExitCode;
+            case DataFolderLockResult.Refused:
+                Console.Error.WriteLine($"{Application.ProductName} can't lock data folder {Application.DataPath}; not starting");
+                return AlreadyRunningExitCode;
         }
         EngineLog.OpenFile(Path.Combine(Application.DataPath, "logs", "engine.log"));
         DesktopAnalyticsSdk.StartCrashReports();

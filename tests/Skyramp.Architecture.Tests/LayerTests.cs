@@ -16,7 +16,7 @@ public class LayerTests
         // the store reports through the notice banner); every arrow is listed so a new one is a decision.
         ["Engine.Platform"] = ["Engine.Core", "Engine.Storage"],
         ["Engine.Core"] = ["Engine.Platform", "Engine.Audio", "Engine.Physics", "Engine.Storage"],
-        ["Engine.Assets"] = ["Engine.Platform"],
+        ["Engine.Assets"] = ["Engine.Platform", "Engine.Core"],
         ["Engine.Storage"] = ["Engine.Platform", "Engine.Core", "Engine.UI"],
         ["Engine.Audio"] = ["Engine.Core", "Engine.Platform"],
         ["Engine.Physics"] = ["Engine.Core", "Engine.Assets", "Engine.Platform"],

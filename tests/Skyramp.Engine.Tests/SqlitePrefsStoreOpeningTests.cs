@@ -80,6 +80,43 @@ public sealed class SqlitePrefsStoreOpeningTests : EngineTestBase
         Assert.Equal(resumes ? 4300L : 4200L, command.ExecuteScalar());
     }
 
+    [Theory]
+    [InlineData("FIFO", "")]
+    [InlineData("link", "")]
+    [InlineData("link", "-wal")]
+    [InlineData("link", "-journal")]
+    public void Store_that_is_no_plain_file_is_moved_aside_and_never_opened_through(string kind, string suffix)
+    {
+        var victim = Path.Combine(Path.GetTempPath(), "skyramp-victim-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(victim, "precious");
+        try
+        {
+            if (kind == "FIFO")
+            {
+                using var mk = System.Diagnostics.Process.Start("mkfifo", DbPath + suffix);
+                mk.WaitForExit();
+            }
+            else
+            {
+                File.CreateSymbolicLink(DbPath + suffix, victim);
+            }
+
+            var store = Open();
+            store.Set("k", PrefValue.Of(7));
+            store.Commit();
+            (store as IDisposable)?.Dispose();
+
+            Assert.Equal("precious", File.ReadAllText(victim));
+            Assert.Null(new FileInfo(DbPath).LinkTarget);
+            Assert.Null(SafeFile.OddEntryAt(DbPath + suffix));
+            Assert.Contains(_log.Lines, l => l.Text.Contains(kind == "FIFO" ? "a FIFO" : "a symbolic link", StringComparison.Ordinal));
+        }
+        finally
+        {
+            File.Delete(victim);
+        }
+    }
+
     [Fact]
     public void Folder_that_cant_be_written_and_holds_no_store_keeps_settings_in_memory_and_says_so()
     {
@@ -107,6 +144,50 @@ public sealed class SqlitePrefsStoreOpeningTests : EngineTestBase
         Assert.Null(PlayerPrefs.NotSavingReason);
         PlayerPrefs.Use(Open());
         Assert.Equal(900, PlayerPrefs.GetInt("TotalCoins"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task Closing_waits_a_moment_for_a_lock_another_program_holds_and_names_what_it_could_not_save(bool letsGo)
+    {
+        var store = (SqlitePrefsStore)Open();
+        var other = RawConnection();
+        var hold = other.BeginTransaction();
+        store.Set("TotalCoins", PrefValue.Of(900));
+        store.Set("UnlockedLevels", PrefValue.Of(4));
+        store.Commit();
+        Assert.Equal("the save file is locked by another program", store.NotSavingReason);
+        // Let go partway through the wait at quit, or not at all.
+        var release = Task.Run(async () =>
+        {
+            if (letsGo)
+            {
+                await Task.Delay(TimeSpan.FromSeconds(1.2));
+                hold.Dispose();
+                other.Dispose();
+            }
+        });
+        store.Dispose();
+        await release;
+        if (!letsGo)
+        {
+            hold.Dispose();
+            other.Dispose();
+        }
+
+        using var reopened = Open();
+        Assert.Equal(letsGo ? PrefValue.Of(900) : (PrefValue?)null, reopened.TryGet("TotalCoins", out var coins) ? coins : null);
+        var lost = _log.Lines.Where(l => l.Text.Contains("before closing", StringComparison.Ordinal)).ToList();
+        if (letsGo)
+        {
+            Assert.Empty(lost);
+        }
+        else
+        {
+            var line = Assert.Single(lost).Text;
+            Assert.Contains("not saved: \"TotalCoins\", \"UnlockedLevels\"", line);
+        }
     }
 
     public static TheoryData<string, string, PrefValue> Convertible => new()

@@ -184,7 +184,7 @@ public sealed class SqlitePrefsStoreTests : EngineTestBase
         Assert.Equal(3, _log.At(LogLevel.Warning).Count(l => l.Contains("unreadable entry")));
     }
 
-    public static TheoryData<string> Damages => new() { "random bytes", "text file", "header only", "cut in half", "other schema" };
+    public static TheoryData<string> Damages => new() { "random bytes", "text file", "header only", "other schema" };
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -214,6 +214,75 @@ public sealed class SqlitePrefsStoreTests : EngineTestBase
         Assert.Equal(100, coins.Int);
         store.Dispose();
     }
+
+    [Theory]
+    [InlineData(0.5, 0)]
+    [InlineData(0.4, 0)]
+    [InlineData(0.4, 1000)]
+    [InlineData(0.75, 333)]
+    public void Cut_off_file_keeps_every_setting_that_can_still_be_read(double kept, int intoPage)
+    {
+        WriteFullStore();
+        var pageSize = 4096;
+        var length = (long)(new FileInfo(DbPath).Length * kept) / pageSize * pageSize + intoPage;
+        Truncate(length);
+
+        var store = Open();
+
+        var rows = store.Snapshot();
+        // Not all of them (pages are gone), but a good part, each with its value intact.
+        Assert.InRange(rows.Count, (int)(400 * kept) - 60, 399);
+        Assert.All(rows, r => Assert.Equal(new string((char)('a' + int.Parse(r.Key[3..], System.Globalization.CultureInfo.InvariantCulture) % 26), 200), r.Value.Text));
+        Assert.Contains($"{rows.Count} settings could still be read and were kept", NoticeBanner.TimedLine);
+        Assert.Single(Directory.GetFiles(_dir.Path, SqlitePrefsStore.FileName + ".damaged-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+
+        // The rows are in the fresh file, not only in memory.
+        store = Reopen(store);
+        Assert.Equal(rows.Count, store.Snapshot().Count);
+        store.Dispose();
+    }
+
+    [Fact]
+    public void Older_key_value_table_is_converted_in_place_with_the_types_its_values_have()
+    {
+        RawSql("CREATE TABLE prefs (key TEXT PRIMARY KEY, value); " +
+            "INSERT INTO prefs VALUES ('TotalCoins', 1500), ('Volume', 0.5), ('Language', 'fr'), ('Huge', 99999999999), ('Blob', x'00');");
+
+        var store = Open();
+
+        Assert.Equal(PrefValue.Of(1500), Get(store, "TotalCoins"));
+        Assert.Equal(PrefValue.Of(0.5f), Get(store, "Volume"));
+        Assert.Equal(PrefValue.Of("fr"), Get(store, "Language"));
+        Assert.False(store.TryGet("Huge", out _));
+        Assert.Empty(Directory.GetFiles(_dir.Path, "*.damaged-*"));
+        store = Reopen(store);
+        Assert.Equal(PrefValue.Of(1500), Get(store, "TotalCoins"));
+        store.Dispose();
+    }
+
+    [Fact]
+    public void Cut_off_older_key_value_table_keeps_its_readable_rows()
+    {
+        RawSql("CREATE TABLE prefs (key TEXT PRIMARY KEY, value);");
+        using (var raw = RawConnection())
+        {
+            for (var i = 0; i < 400; i++)
+            {
+                using var insert = raw.CreateCommand();
+                insert.CommandText = $"INSERT INTO prefs VALUES ('key{i}', '{new string('x', 200)}')";
+                insert.ExecuteNonQuery();
+            }
+        }
+        Truncate(new FileInfo(DbPath).Length / 2);
+
+        var store = Open();
+
+        Assert.InRange(store.Snapshot().Count, 40, 399);
+        Assert.All(store.Snapshot(), r => Assert.Equal(new string('x', 200), r.Value.Text));
+        store.Dispose();
+    }
+
+    private static PrefValue? Get(IPrefsStore store, string key) => store.TryGet(key, out var v) ? v : null;
 
     [Fact]
     public void Garbage_write_ahead_log_is_ignored_and_the_file_keeps_its_data()

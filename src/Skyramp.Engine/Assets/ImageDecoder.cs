@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using Skyramp.Engine.Platform;
 using RL = Raylib_cs;
@@ -20,6 +21,17 @@ public static class ImageDecoder
         if (type is null)
         {
             EngineLog.Warning($"Image \"{name}\": not a picture format that can be read ({data.Length} bytes)");
+            return null;
+        }
+        // The header's size first: a small file can describe a picture of gigabytes once decoded.
+        if (SizeOf(data) is not { } size)
+        {
+            EngineLog.Warning($"Image \"{name}\": the {type} header can't be read");
+            return null;
+        }
+        if (size.Width <= 0 || size.Height <= 0 || size.Width > MaxSide || size.Height > MaxSide)
+        {
+            EngineLog.Warning($"Image \"{name}\": {size.Width}x{size.Height} is larger than {MaxSide} a side");
             return null;
         }
         RL.Image image;
@@ -80,6 +92,66 @@ public static class ImageDecoder
         if (d.Length >= 2 && d[0] == (byte)'B' && d[1] == (byte)'M')
         {
             return ".bmp";
+        }
+        return null;
+    }
+
+    /// <summary>The picture's width and height as its header gives them, without decoding; null when the header is cut short.</summary>
+    internal static (int Width, int Height)? SizeOf(ReadOnlySpan<byte> d)
+    {
+        switch (FileTypeOf(d))
+        {
+            case ".png" when d.Length >= 24:
+                return (BinaryPrimitives.ReadInt32BigEndian(d[16..]), BinaryPrimitives.ReadInt32BigEndian(d[20..]));
+            case ".gif" when d.Length >= 10:
+                return (BinaryPrimitives.ReadUInt16LittleEndian(d[6..]), BinaryPrimitives.ReadUInt16LittleEndian(d[8..]));
+            case ".qoi" when d.Length >= 12:
+                return (BinaryPrimitives.ReadInt32BigEndian(d[4..]), BinaryPrimitives.ReadInt32BigEndian(d[8..]));
+            case ".bmp" when d.Length >= 26:
+                var height = BinaryPrimitives.ReadInt32LittleEndian(d[22..]);
+                return (BinaryPrimitives.ReadInt32LittleEndian(d[18..]), height == int.MinValue ? int.MaxValue : Math.Abs(height));
+            case ".jpg":
+                return JpegSize(d);
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>Walks the JPEG segments to the first start-of-frame, which holds the size.</summary>
+    private static (int Width, int Height)? JpegSize(ReadOnlySpan<byte> d)
+    {
+        var at = 2;
+        while (at + 4 <= d.Length)
+        {
+            if (d[at] != 0xFF)
+            {
+                return null;
+            }
+            var marker = d[at + 1];
+            if (marker == 0xFF)
+            {
+                at++;
+                continue;
+            }
+            // Markers without a length: TEM and the restart markers.
+            if (marker == 0x01 || marker is >= 0xD0 and <= 0xD7)
+            {
+                at += 2;
+                continue;
+            }
+            var length = BinaryPrimitives.ReadUInt16BigEndian(d[(at + 2)..]);
+            var isFrame = marker is >= 0xC0 and <= 0xCF && marker is not 0xC4 and not 0xC8 and not 0xCC;
+            if (isFrame)
+            {
+                return at + 9 <= d.Length
+                    ? (BinaryPrimitives.ReadUInt16BigEndian(d[(at + 7)..]), BinaryPrimitives.ReadUInt16BigEndian(d[(at + 5)..]))
+                    : null;
+            }
+            if (length < 2)
+            {
+                return null;
+            }
+            at += 2 + length;
         }
         return null;
     }

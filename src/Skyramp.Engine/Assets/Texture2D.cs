@@ -1,8 +1,13 @@
+using Skyramp.Engine.Core;
+
 namespace Skyramp.Engine.Assets;
 
 /// <summary>An RGBA8 picture made in code or read from a file; the renderer uploads it and re-uploads after <see cref="Apply"/>.</summary>
 public sealed class Texture2D
 {
+    [KeptAcrossResets("counts the textures alive in the process; kept caches hold theirs across resets")]
+    private static int _live;
+
     public Texture2D(int width, int height, string name = "texture")
     {
         if (width <= 0 || height <= 0)
@@ -13,7 +18,13 @@ public sealed class Texture2D
         Height = height;
         Name = name;
         Pixels = new byte[width * height * 4];
+        Interlocked.Increment(ref _live);
     }
+
+    ~Texture2D() => Interlocked.Decrement(ref _live);
+
+    /// <summary>Textures not yet collected (after a full collection: the ones something still holds), for leak checks.</summary>
+    public static int Live => Volatile.Read(ref _live);
 
     public string Name { get; set; }
 

@@ -18,6 +18,11 @@ public sealed class WebDownload : CustomYieldInstruction
     /// <summary>Longest a download may take unless it asks for another bound, connection and body together.</summary>
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(6);
 
+    /// <summary>Downloads running at once; the rest wait their turn.</summary>
+    public const int MaxInFlight = 4;
+
+    private static readonly SemaphoreSlim InFlight = new(MaxInFlight, MaxInFlight);
+
     [KeptAcrossResets("one client for the process, as HttpClient is meant to be shared; it holds no run state")]
     private static readonly HttpClient Client = new(new SocketsHttpHandler
     {
@@ -107,9 +112,14 @@ public sealed class WebDownload : CustomYieldInstruction
     private async Task RunAsync(Uri uri)
     {
         string? error = null;
-        using var cancel = new CancellationTokenSource(TimeLimit);
+        using var cancel = new CancellationTokenSource();
+        var admitted = false;
         try
         {
+            // A few at a time; each one's time limit starts when it is let through (those ahead end within theirs).
+            await InFlight.WaitAsync().ConfigureAwait(false);
+            admitted = true;
+            cancel.CancelAfter(TimeLimit);
             using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
             StatusCode = (int)response.StatusCode;
             if (response.RequestMessage?.RequestUri is { } final && uri.Scheme == Uri.UriSchemeHttps && final.Scheme != Uri.UriSchemeHttps)
@@ -158,6 +168,13 @@ public sealed class WebDownload : CustomYieldInstruction
         {
             error = e.GetType().Name + ": " + e.Message;
         }
+        finally
+        {
+            if (admitted)
+            {
+                InFlight.Release();
+            }
+        }
         Finish(error);
     }
 
@@ -203,36 +220,7 @@ public sealed class WebDownload : CustomYieldInstruction
     /// <summary>Writes next to the target and moves into place, so a cut-off download never leaves a partial file.</summary>
     private string? WriteFile(byte[] bytes)
     {
-        var target = FilePath!;
-        var temp = target + ".part";
-        try
-        {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(target));
-            if (!string.IsNullOrEmpty(dir))
-            {
-                Directory.CreateDirectory(dir);
-            }
-            File.WriteAllBytes(temp, bytes);
-            File.Move(temp, target, overwrite: true);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            TryDelete(temp);
-            return "file can't be written: " + e.Message;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Warning($"Partial download '{path}' can't be removed: {e.Message}");
-        }
+        return SafeFile.TryWrite(FilePath!, bytes, out var why) ? null : "file can't be written: " + why;
     }
 
     private void Finish(string? error)

@@ -194,7 +194,8 @@ public static class Application
 
     /// <summary>
     /// Takes the exclusive lock of <see cref="DataPath"/> for the rest of the process. <see cref="DataFolderLockResult.HeldByOther"/>
-    /// means another instance runs on this folder and this one must stop.
+    /// means another instance runs on this folder and this one must stop; so does <see cref="DataFolderLockResult.Refused"/>
+    /// (a folder that can be written but not locked would let two instances overwrite each other).
     /// </summary>
     public static DataFolderLockResult LockDataFolder()
     {
@@ -205,7 +206,11 @@ public static class Application
         var result = DataFolderLock.TryAcquire(DataPath, out _dataFolderLock, out var problem);
         if (result == DataFolderLockResult.Unavailable)
         {
-            EngineLog.Warning($"Data folder '{DataPath}' can't be locked ({problem}); another instance on it would not be noticed");
+            EngineLog.Warning($"Data folder '{DataPath}' is read-only and can't be locked ({problem}); nothing will be saved");
+        }
+        else if (result == DataFolderLockResult.Refused)
+        {
+            EngineLog.Error($"Data folder '{DataPath}' can't be locked ({problem})");
         }
         return result;
     }

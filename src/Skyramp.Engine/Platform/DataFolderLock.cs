@@ -9,6 +9,8 @@ public enum DataFolderLockResult
     HeldByOther,
     /// <summary>No lock file can be made there (a read-only folder); nothing will be written, so play goes on.</summary>
     Unavailable,
+    /// <summary>The folder can be written but the lock can't be taken: this one must not use the folder.</summary>
+    Refused,
 }
 
 /// <summary>
@@ -35,7 +37,67 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            // FileShare.None is an exclusive flock that fails at once when another open file holds one.
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = e.Message;
+            return DataFolderLockResult.Unavailable;
+        }
+        return OperatingSystem.IsWindows() ? AcquireShared(path, out held, ref problem) : AcquireUnix(folder, path, out held, ref problem);
+    }
+
+    /// <summary>
+    /// A flock on a plain file opened without following links. A link, folder or FIFO at the name is moved aside (it
+    /// would otherwise truncate someone else's file, or switch the lock off); playing on without the lock is only
+    /// allowed when the folder is read-only, since then nothing is written that a second instance could overwrite.
+    /// </summary>
+    private static DataFolderLockResult AcquireUnix(string folder, string path, out DataFolderLock? held, ref string? problem)
+    {
+        held = null;
+        FileStream file;
+        try
+        {
+            file = SafeFile.OpenKept(path, FileAccess.ReadWrite, out var replaced);
+            if (replaced is not null)
+            {
+                EngineLog.Warning($"Data folder lock: '{path}' was {replaced}; moved aside and replaced by a plain lock file");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (SafeFile.CanCreateIn(folder))
+            {
+                problem = e.Message;
+                return DataFolderLockResult.Refused;
+            }
+            try
+            {
+                // A read-only folder: an existing lock file still takes the lock when opened to read.
+                file = SafeFile.OpenKept(path, FileAccess.Read, out _);
+            }
+            catch (Exception inner) when (inner is IOException or UnauthorizedAccessException)
+            {
+                problem = inner.Message;
+                return DataFolderLockResult.Unavailable;
+            }
+        }
+        if (!UnixFile.TryLock(file.SafeFileHandle, out var errno))
+        {
+            file.Dispose();
+            problem = UnixFile.ErrorText(errno);
+            return errno == UnixFile.ErrnoWouldBlock ? DataFolderLockResult.HeldByOther : DataFolderLockResult.Refused;
+        }
+        WriteProcessId(file);
+        held = new DataFolderLock(file);
+        return DataFolderLockResult.Held;
+    }
+
+    private static DataFolderLockResult AcquireShared(string path, out DataFolderLock? held, ref string? problem)
+    {
+        held = null;
+        try
+        {
+            // FileShare.None fails at once when another open file holds the name.
             FileStream file;
             try
             {
@@ -43,30 +105,13 @@ public sealed class DataFolderLock : IDisposable
             }
             catch (UnauthorizedAccessException) when (File.Exists(path))
             {
-                // A lock file this user can't write (a read-only folder) still takes the lock when opened to read.
                 file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None, 1, FileOptions.None);
             }
-            try
-            {
-                if (!file.CanWrite)
-                {
-                    held = new DataFolderLock(file);
-                    return DataFolderLockResult.Held;
-                }
-                // The process id, for a person looking at the folder; the lock is what counts.
-                file.SetLength(0);
-                var text = System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId + "\n");
-                file.Write(text);
-                file.Flush();
-            }
-            catch (IOException)
-            {
-                // A full disk leaves the file empty; the lock holds all the same.
-            }
+            WriteProcessId(file);
             held = new DataFolderLock(file);
             return DataFolderLockResult.Held;
         }
-        catch (IOException e) when (File.Exists(path) && IsSharingViolation(e))
+        catch (IOException e) when (File.Exists(path) && (e.HResult & 0xFFFF) == 32)
         {
             problem = e.Message;
             return DataFolderLockResult.HeldByOther;
@@ -74,13 +119,28 @@ public sealed class DataFolderLock : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             problem = e.Message;
-            return DataFolderLockResult.Unavailable;
+            return File.Exists(path) || Directory.Exists(path) ? DataFolderLockResult.Refused : DataFolderLockResult.Unavailable;
+        }
+    }
+
+    /// <summary>The process id, for a person looking at the folder; the lock is what counts.</summary>
+    private static void WriteProcessId(FileStream file)
+    {
+        if (!file.CanWrite)
+        {
+            return;
+        }
+        try
+        {
+            file.SetLength(0);
+            file.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId + "\n"));
+            file.Flush();
+        }
+        catch (IOException)
+        {
+            // A full disk leaves the file empty; the lock holds all the same.
         }
     }
 
     public void Dispose() => _file.Dispose();
-
-    // A lock held elsewhere: EWOULDBLOCK from flock on Linux (the errno is the HResult), ERROR_SHARING_VIOLATION on Windows.
-    private static bool IsSharingViolation(IOException e) =>
-        OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) == 32 : e.HResult == 11;
 }

@@ -214,9 +214,16 @@ public static class EngineLog
 
     private static void OpenCurrent()
     {
-        var stream = new FileStream(FilePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        // Never appended through a link (it would write into any file the player can write): a link is replaced.
+        var stream = SafeFile.OpenKept(FilePath!, FileAccess.Write, out var replaced);
+        stream.Seek(0, SeekOrigin.End);
         _fileBytes = stream.Length;
         _file = new StreamWriter(stream) { AutoFlush = true };
+        if (replaced is not null)
+        {
+            _file.WriteLine($"[warn] log file {FilePath} was {replaced}; moved aside and started afresh");
+            Console.Error.WriteLine($"[warn] log file {FilePath} was {replaced}; moved aside and started afresh");
+        }
     }
 
     /// <summary>engine.log becomes engine.log.1, .1 becomes .2 ..., and the oldest goes.</summary>

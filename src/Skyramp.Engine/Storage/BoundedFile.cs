@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text;
+using Skyramp.Engine.Platform;
 
 namespace Skyramp.Engine.Storage;
 
@@ -63,6 +64,12 @@ public static class BoundedFile
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 4096, FileOptions.SequentialScan);
+            // A swap between the look and the open would show here: the opened file must still be a plain one.
+            if (!OperatingSystem.IsWindows() && UnixFile.TypeOf(stream.SafeFileHandle) is { } opened && opened != RegularFile)
+            {
+                error = $"is not a regular file ({Describe(opened)})";
+                return false;
+            }
             var buffer = new byte[Math.Min(maxBytes + 1L, 1L << 20)];
             using var collected = new MemoryStream();
             int read;

@@ -19,6 +19,8 @@ public sealed partial class SqlitePrefsStore
         Ours,
         /// <summary>Our table without the unique key, so every upsert would fail: rebuilt with it.</summary>
         NoKeyConstraint,
+        /// <summary>The older table of (key, value) without types: converted in place.</summary>
+        KeyValue,
         /// <summary>Written by a newer version: read, never written.</summary>
         Newer,
         /// <summary>Our version but more columns than we know: read, never written.</summary>
@@ -50,6 +52,36 @@ public sealed partial class SqlitePrefsStore
             return new MemoryPrefsStore("the data folder can't be used");
         }
 
+        // SQLite would write through a link and wait for ever on a FIFO: only a plain file is opened as the store.
+        foreach (var suffix in new[] { "-wal", "-shm", "-journal" })
+        {
+            if (SafeFile.OddEntryAt(path + suffix) is { } odd)
+            {
+                EngineLog.Warning($"Stored settings: '{path + suffix}' is {odd}; removed");
+                TryDelete(path + suffix);
+            }
+        }
+        if (SafeFile.OddEntryAt(path) is { } oddStore)
+        {
+            var aside = SetAside(path);
+            if (aside is null)
+            {
+                EngineLog.Error($"Stored settings: '{path}' is {oddStore} and can't be moved aside; settings are kept in memory for this run only");
+                return new MemoryPrefsStore("the save file is not a plain file");
+            }
+            EngineLog.Warning($"Stored settings: '{path}' was {oddStore}, not a save file; it was moved to '{aside}' and play goes on with default settings");
+            NoticeBanner.Show($"The save file was damaged and could not be read. It was moved to {aside}", DamagedNoticeSeconds);
+            try
+            {
+                return Open(path, syncEveryWrite);
+            }
+            catch (Exception e) when (e is SqliteException or PrefsFileDamagedException or PrefsNotWritableException)
+            {
+                EngineLog.Error($"Stored settings: a fresh '{path}' can't be created ({e.Message}); settings are kept in memory for this run only");
+                return new MemoryPrefsStore("the save file can't be created");
+            }
+        }
+
         try
         {
             return Open(path, syncEveryWrite);
@@ -61,6 +93,33 @@ public sealed partial class SqlitePrefsStore
             {
                 EngineLog.Error($"Stored settings: '{path}' is damaged ({e.Message}) and can't be moved aside; settings are kept in memory for this run only");
                 return new MemoryPrefsStore("the save file is damaged and can't be moved aside");
+            }
+            // Whatever rows SQLite can still read go into the fresh file: a cut-off file usually keeps most of them.
+            var kept = Salvage(aside);
+            if (kept.Count > 0)
+            {
+                EngineLog.Warning($"Stored settings: '{path}' was damaged ({e.Message}); it was moved to '{aside}', and the {kept.Count} settings that could still be read are kept");
+                NoticeBanner.Show($"The save file was damaged. {kept.Count} settings could still be read and were kept. The damaged file was moved to {aside}", DamagedNoticeSeconds);
+                try
+                {
+                    var store = Open(path, syncEveryWrite);
+                    foreach (var (key, value) in kept)
+                    {
+                        store.Set(key, value);
+                    }
+                    store.Commit();
+                    return store;
+                }
+                catch (Exception fresh) when (fresh is SqliteException or PrefsFileDamagedException or PrefsNotWritableException)
+                {
+                    EngineLog.Error($"Stored settings: a fresh '{path}' can't be created ({fresh.Message}); settings are kept in memory for this run only");
+                    var memory = new MemoryPrefsStore(fresh is SqliteException s ? StoreFailure.Describe(s, path) : "the save file can't be created");
+                    foreach (var (key, value) in kept)
+                    {
+                        memory.Set(key, value);
+                    }
+                    return memory;
+                }
             }
             EngineLog.Warning($"Stored settings: '{path}' was damaged ({e.Message}); it was moved to '{aside}' and play goes on with default settings");
             NoticeBanner.Show($"The save file was damaged and could not be read. It was moved to {aside}", DamagedNoticeSeconds);
@@ -124,6 +183,9 @@ public sealed partial class SqlitePrefsStore
                     case Layout.NoKeyConstraint:
                         RebuildWithKey(connection, path, transaction);
                         break;
+                    case Layout.KeyValue:
+                        ConvertKeyValue(connection, path, transaction);
+                        break;
                     default:
                         Execute(connection, $"PRAGMA user_version = {SchemaVersion}", transaction);
                         break;
@@ -182,9 +244,20 @@ public sealed partial class SqlitePrefsStore
         CheckIntegrity(connection);
         var store = new SqlitePrefsStore(path, reason, mayReopen, syncEveryWrite);
         using var look = connection.BeginTransaction(deferred: true);
-        if (Inspect(connection, look) != Layout.Fresh)
+        switch (Inspect(connection, look))
         {
-            store.Load(connection, look);
+            case Layout.Fresh:
+                break;
+            case Layout.KeyValue:
+                // Can't be converted here: its rows are read as they are.
+                foreach (var (key, value) in Salvage(path))
+                {
+                    store._mirror[key] = value;
+                }
+                break;
+            default:
+                store.Load(connection, look);
+                break;
         }
         return store;
     }
@@ -256,6 +329,10 @@ public sealed partial class SqlitePrefsStore
         if (version > SchemaVersion)
         {
             return Layout.Newer;
+        }
+        if (version < SchemaVersion && Names(connection, transaction, "SELECT name FROM pragma_table_info('prefs')") is ["key", "value"] or ["value", "key"])
+        {
+            return Layout.KeyValue;
         }
         if (version != SchemaVersion)
         {
@@ -344,6 +421,111 @@ public sealed partial class SqlitePrefsStore
         Execute(connection, "DROP TABLE prefs", transaction);
         Execute(connection, "ALTER TABLE prefs_rebuilt RENAME TO prefs", transaction);
         EngineLog.Warning($"Stored settings: '{path}' had no unique key; its table was rebuilt with one ({kept} entries kept)");
+    }
+
+    /// <summary>
+    /// The rows of a damaged file that can still be read: a scan from the first key until it hits a bad page, then one
+    /// from the last key back, so pages past a damaged one still count. Reads the older (key, value) table too.
+    /// </summary>
+    private static List<KeyValuePair<string, PrefValue>> Salvage(string path)
+    {
+        var rows = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        foreach (var immutable in new[] { false, true })
+        {
+            try
+            {
+                using var connection = Connect(path, SqliteOpenMode.ReadOnly, immutable);
+                connection.Open();
+                var columns = Names(connection, null, "SELECT name FROM pragma_table_info('prefs')");
+                if (!columns.Contains("key") || !columns.Contains("value"))
+                {
+                    continue;
+                }
+                var type = columns.Contains("type") ? "type" : "NULL";
+                foreach (var order in new[] { "ASC", "DESC" })
+                {
+                    ReadRows(connection, $"SELECT key, {type}, value FROM prefs ORDER BY key {order}", rows);
+                }
+                if (rows.Count > 0)
+                {
+                    break;
+                }
+            }
+            catch (SqliteException e)
+            {
+                EngineLog.Info($"Stored settings: nothing more can be read from '{path}' ({e.Message})");
+            }
+        }
+        // SQLite stops at the first page it can't read (a cut-off file fails nearly every query): read the rest of the
+        // table's tree from the pages themselves.
+        {
+            var (sql, records) = StorePageReader.Table(path, "prefs");
+            // Our table keeps (key, type, value) rows in a tree without row ids; the older one kept (key, value).
+            var typed = sql?.Contains("type", StringComparison.OrdinalIgnoreCase) == true;
+            foreach (var record in sql is null ? [] : records)
+            {
+                var (key, type, raw) = record switch
+                {
+                    [string k, string t, var v] when typed && t is "int" or "float" or "string" => (k, t, v),
+                    [string k, var v] when !typed => (k, TypeOfUntyped(v), v),
+                    _ => ((string?)null, (string?)null, (object?)null),
+                };
+                if (key is not null && !rows.ContainsKey(key) && StoredValueDecoder.TryDecode(type, raw, out var value, out _))
+                {
+                    rows[key] = value;
+                }
+            }
+        }
+        return [.. rows];
+    }
+
+    private static void ReadRows(SqliteConnection connection, string sql, Dictionary<string, PrefValue> rows)
+    {
+        try
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                var key = reader.IsDBNull(0) ? null : reader.GetValue(0) as string;
+                var raw = reader.IsDBNull(2) ? null : reader.GetValue(2);
+                var type = reader.IsDBNull(1) ? TypeOfUntyped(raw) : reader.GetValue(1) as string;
+                if (key is not null && !rows.ContainsKey(key) && StoredValueDecoder.TryDecode(type, raw, out var value, out _))
+                {
+                    rows[key] = value;
+                }
+            }
+        }
+        catch (SqliteException)
+        {
+            // A bad page ends this scan; the rows read before it are kept.
+        }
+    }
+
+    /// <summary>The stored type of a value in the older table, which kept none: by the storage class it has.</summary>
+    private static string? TypeOfUntyped(object? raw) => raw switch
+    {
+        long l when l is >= int.MinValue and <= int.MaxValue => "int",
+        double => "float",
+        string => "string",
+        _ => null,
+    };
+
+    /// <summary>Turns the older (key, value) table into ours, each value typed by its storage class, in the open transaction.</summary>
+    private static void ConvertKeyValue(SqliteConnection connection, string path, SqliteTransaction transaction)
+    {
+        CreateSchema(connection, "prefs_rebuilt", transaction);
+        Execute(connection,
+            "INSERT OR REPLACE INTO prefs_rebuilt (key, type, value) " +
+            "SELECT key, CASE typeof(value) WHEN 'integer' THEN 'int' WHEN 'real' THEN 'float' ELSE 'string' END, value FROM prefs " +
+            "WHERE typeof(key) = 'text' AND (typeof(value) IN ('real', 'text') " +
+            "OR (typeof(value) = 'integer' AND value BETWEEN -2147483648 AND 2147483647))", transaction);
+        var kept = Scalar(connection, "SELECT count(*) FROM prefs_rebuilt", transaction);
+        var all = Scalar(connection, "SELECT count(*) FROM prefs", transaction);
+        Execute(connection, "DROP TABLE prefs", transaction);
+        Execute(connection, "ALTER TABLE prefs_rebuilt RENAME TO prefs", transaction);
+        EngineLog.Warning($"Stored settings: '{path}' had the older (key, value) table; converted in place ({kept} of {all} entries kept)");
     }
 
     private static bool IsDamage(Exception e) =>

@@ -160,6 +160,9 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
         }
     }
 
+    /// <summary>How long closing waits for a write lock another program holds before giving up on the last changes.</summary>
+    public static readonly TimeSpan QuitWait = TimeSpan.FromSeconds(2);
+
     public void Commit()
     {
         lock (_gate)
@@ -200,9 +203,29 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
                 return;
             }
             TryCommit();
+            // Another program holding the write lock (a backup, a viewer) usually lets go soon: wait a little for it at
+            // quit, each try itself waiting out the busy timeout, rather than lose the run's last changes.
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while ((_pending.Count > 0 || _pendingDeleteAll) && NotSavingReason == StoreFailure.LockedByOther && waited.Elapsed < QuitWait)
+            {
+                if (_writer is null)
+                {
+                    // Opened read-only because of the lock: open for writing now (the open waits out the busy timeout).
+                    if (!_mayReopen || TryOpenWritable(FilePath, _syncEveryWrite) is not { } opened)
+                    {
+                        continue;
+                    }
+                    TakeOver(opened);
+                }
+                TryCommit();
+            }
             if (_pending.Count > 0 || _pendingDeleteAll)
             {
-                EngineLog.Error($"Stored settings: {_pending.Count} changes could not be written to '{FilePath}' before closing ({NotSavingReason})");
+                const int named = 8;
+                var keys = string.Join(", ", _pending.Keys.Order(StringComparer.Ordinal).Take(named).Select(k => $"\"{k}\""));
+                var more = _pending.Count > named ? $" and {_pending.Count - named} more" : string.Empty;
+                EngineLog.Error($"Stored settings: {_pending.Count} changes could not be written to '{FilePath}' before closing ({NotSavingReason}); not saved: "
+                    + (_pendingDeleteAll ? "the reset of all settings" + (keys.Length > 0 ? ", " : string.Empty) : string.Empty) + keys + more);
             }
             _disposed = true;
             _writer?.Dispose();
@@ -250,6 +273,11 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
         {
             return;
         }
+        TakeOver(opened);
+    }
+
+    private void TakeOver(SqlitePrefsStore opened)
+    {
         // The file as it is now was just read by the opened store; ours holds it plus every change made meanwhile,
         // all of them queued, so taking over its connection and committing brings the file up to date.
         _writer = opened._writer;

@@ -16,6 +16,7 @@ internal static class StoreFailure
     internal const int CantOpen = 14;
     internal const int NotADatabase = 26;
 
+    public const string LockedByOther = "the save file is locked by another program";
     public const string NewerVersion = "the save file comes from a newer version of the game";
     public const string UnknownLayout = "the save file has a layout this version does not know";
 
@@ -31,7 +32,7 @@ internal static class StoreFailure
             ? "the data folder is read-only"
             : "the save file is read-only",
         CantOpen => File.Exists(path) ? "the data folder is read-only" : "the save file can't be created",
-        Busy or Locked => "the save file is locked by another program",
+        Busy or Locked => LockedByOther,
         IoError => "the disk reported an error",
         _ => $"the save file can't be written ({e.Message.TrimEnd('.')})",
     };

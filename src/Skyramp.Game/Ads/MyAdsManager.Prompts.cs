@@ -143,10 +143,8 @@ public sealed partial class MyAdsManager
         {
             case PromoCodeOutcome.Redeemed:
                 FabricEvents(TrackingEvents.PromoCodeUsed, 0);
-                if (reward > 0)
-                {
-                    Set_Coins(reward, true);
-                }
+                // A reward of 0 (or one that can't be read) still answers the player with the outcome.
+                Set_Coins(reward, true);
                 break;
             case PromoCodeOutcome.UsedAlready:
                 ToastMessage.showToast(PromoCodeBook.UsedMessage);

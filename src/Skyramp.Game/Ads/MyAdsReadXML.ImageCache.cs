@@ -14,6 +14,9 @@ namespace Skyramp.Game.Ads;
 /// </summary>
 public sealed partial class MyAdsReadXML
 {
+    /// <summary>Tiles a screen shows at most (the more-games rows hold four).</summary>
+    public const int MaxTiles = 4;
+
     /// <summary>The tile downloads started in this run (tests and tools wait for them).</summary>
     public readonly List<ImageDownload> TileDownloads = [];
 
@@ -118,12 +121,17 @@ public sealed partial class MyAdsReadXML
         var images = URL_AllMiniGameAdImgs ?? [];
         var links = URL_AllMiniGamesLinksTo ?? [];
         var kept = new List<int>();
-        for (var j = 0; j < images.Length; j++)
+        // Only as many as the screens show: a document listing thousands would otherwise start thousands of downloads.
+        for (var j = 0; j < images.Length && kept.Count < MaxTiles; j++)
         {
             if (!string.IsNullOrEmpty(images[j]) && IsOfferable(AppIdOfLink(j < links.Length ? links[j] : null)))
             {
                 kept.Add(j);
             }
+        }
+        if (images.Length > MaxTiles && kept.Count == MaxTiles)
+        {
+            EngineLog.Info($"[MMG] {images.Length} tiles listed; the first {MaxTiles} that can be offered are kept");
         }
         AllMiniMoreGamesPackageNames = new string[kept.Count];
         AllMiniMoreGameNames = new string[kept.Count];
@@ -144,7 +152,7 @@ public sealed partial class MyAdsReadXML
             if (versionChanged)
             {
                 ImageCache.Delete(file);
-                if (j == images.Length - 1)
+                if (i == kept.Count - 1)
                 {
                     PlayerPrefs.SetString(MiniMoreGamesVerprefs, version);
                 }

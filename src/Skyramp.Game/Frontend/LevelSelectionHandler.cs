@@ -111,6 +111,10 @@ public sealed class LevelSelectionHandler : Behaviour
         }
     }
 
+    /// <summary>
+    /// Scrolls the strip so the most recent unlocked level's card is in view: to the card's own position (the cards'
+    /// size and spacing come from the page), centred where the strip allows; a card already in full view stays put.
+    /// </summary>
     public void SetPosRecentLevel()
     {
         if (LevelSelContent is null)
@@ -118,25 +122,35 @@ public sealed class LevelSelectionHandler : Behaviour
             return;
         }
         var unlocked = StaticVariables._iUnlockedLevels;
-        float x;
-        switch (unlocked)
+        var line = unlocked switch
         {
-            case >= 6 and <= 10:
-                x = -50f;
-                MySystem.MyDebug.Log("Second");
-                break;
-            case >= 11 and <= 15:
-                x = -100f;
-                MySystem.MyDebug.Log("Third");
-                break;
-            case >= 16 and <= 20:
-                x = -200f;
-                MySystem.MyDebug.Log("4th");
-                break;
-            default:
-                return;
+            >= 6 and <= 10 => "Second",
+            >= 11 and <= 15 => "Third",
+            >= 16 and <= 20 => "4th",
+            _ => null,
+        };
+        if (line is not null)
+        {
+            MySystem.MyDebug.Log(line);
         }
-        LevelSelContent.AnchoredPosition = new Vector2(x, 0f);
+        // More unlocked than there are levels (a stored count from elsewhere) means every level: the last card is the recent one.
+        var recent = Math.Min(unlocked, ListOfLevels.Count);
+        if (recent < 1 || ListOfLevels[recent - 1]?.GetComponent<RectTransform>() is not { } card
+            || LevelSelContent.ParentRectTransform is not { } viewport)
+        {
+            return;
+        }
+        var view = viewport.Rect.Width;
+        var x = LevelSelContent.AnchoredPosition.X;
+        // The content hangs from its left edge, so a card's centre in the content is its anchored x.
+        var centre = card.AnchoredPosition.X;
+        var half = card.Rect.Width / 2f;
+        if (centre - half >= -x && centre + half <= -x + view)
+        {
+            return;
+        }
+        var lowest = Math.Min(0f, view - LevelSelContent.Rect.Width);
+        LevelSelContent.AnchoredPosition = new Vector2(Math.Clamp(view / 2f - centre, lowest, 0f), 0f);
     }
 
     public void LevelBtnColorChanger()

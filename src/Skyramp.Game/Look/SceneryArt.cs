@@ -8,13 +8,16 @@ namespace Skyramp.Game.Look;
 /// <summary>The scenery around every course, made in code: the cloud sea's texture per sky, and the ring of far islands and peaks.</summary>
 public static class SceneryArt
 {
-    [KeptAcrossResets("painted once per sky for the process and never changed")]
-    private static readonly Dictionary<SkyLook, Texture2D> Clouds = new();
+    // Keyed by the colours the texture is painted from: every level scene makes its sky looks afresh, so a key of the
+    // look itself would keep one more texture per attempt for the rest of the process.
+    [KeptAcrossResets("painted once per sky colouring for the process and never changed")]
+    private static readonly Dictionary<(Color Bottom, Color Horizon, Color Clouds), Texture2D> Clouds = new();
 
     /// <summary>Tileable puffs of cloud in the look's tint over gaps of the sky's lower colour.</summary>
     public static Texture2D CloudTexture(SkyLook look)
     {
-        if (Clouds.TryGetValue(look, out var cached))
+        var key = (look.Sky.BottomColor, look.Sky.HorizonColor, look.Clouds);
+        if (Clouds.TryGetValue(key, out var cached))
         {
             return cached;
         }
@@ -36,7 +39,7 @@ public static class SceneryArt
             }
         }
         t.Apply();
-        Clouds[look] = t;
+        Clouds[key] = t;
         return t;
     }
 

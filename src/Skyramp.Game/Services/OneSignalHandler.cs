@@ -18,6 +18,9 @@ public sealed class OneSignalHandler : Behaviour, IPushReminders
     public const string FirstTimeKey = "firstTime";
     public const string LastUsedNotificationIdKey = "LastUsedNotificationID";
 
+    /// <summary>Followed by a reminder's service id: that reminder's coins were paid (a reminder pays once, however often it is opened).</summary>
+    public const string PaidReminderKeyPrefix = "PaidReminder_";
+
     private static OneSignalHandler? _myScript;
 
     /// <summary>Local time the schedule check ran.</summary>
@@ -194,8 +197,19 @@ public sealed class OneSignalHandler : Behaviour, IPushReminders
             if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var coins) && coins > 0)
             {
                 var ads = MyAdsManager.myScript;
-                if (ads is not null)
+                var paidKey = PaidReminderKeyPrefix + notification.Id;
+                if (ads is not null && !string.IsNullOrEmpty(notification.Id) && PlayerPrefs.HasKey(paidKey))
                 {
+                    // Opened again because the queue file couldn't be rewritten after the first payment.
+                    MyDebug.LogWarning($"[ONESIGNAL] reminder {notification.Id} was paid already; not paid again");
+                }
+                else if (ads is not null)
+                {
+                    // Set in the same frame as the coins, so both land in one commit of the store.
+                    if (!string.IsNullOrEmpty(notification.Id))
+                    {
+                        PlayerPrefs.SetInt(paidKey, coins);
+                    }
                     ads.Set_Coins(coins, true);
                 }
                 else

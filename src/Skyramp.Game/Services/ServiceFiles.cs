@@ -64,18 +64,12 @@ public static class ServiceFiles
     /// <summary>Writes <paramref name="value"/> to <paramref name="path"/> whole or not at all; false (logged) on failure.</summary>
     public static bool Write<T>(string path, T value)
     {
-        var temp = path + ".tmp";
-        try
+        if (SafeFile.TryWriteText(path, JsonSerializer.Serialize(value, Json), out var why))
         {
-            File.WriteAllText(temp, JsonSerializer.Serialize(value, Json));
-            File.Move(temp, path, overwrite: true);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DirectoryNotFoundException)
-        {
-            EngineLog.Error($"'{path}' can't be written: {e.Message}");
-            return false;
-        }
+        EngineLog.Error($"'{path}' can't be written: {why}");
+        return false;
     }
 
     private static void SetAside(string path, string why)

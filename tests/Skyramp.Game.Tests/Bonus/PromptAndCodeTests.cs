@@ -19,61 +19,130 @@ public sealed class PromptAndCodeTests : BonusTestBase
     }
 
     [Theory]
-    [InlineData("GIFT100", "gift100", "100", PromoCodeBook.KeyPrefix + "GIFT100", 100)]
-    [InlineData("gift100", "gift100", "100", PromoCodeBook.KeyPrefix + "gift100", 100)]
-    [InlineData("Gift100", "Gift100", "100", null, 0)]
+    [InlineData("GIFT100", "gift100", "100", "gift100", 100)]
+    [InlineData("gift100", "gift100", "100", "gift100", 100)]
+    [InlineData("  Gift100 ", "GIFT100", "100", "gift100", 100)]
+    [InlineData("\u212Aelvin", "kelvin", "100", "kelvin", 100)]
+    [InlineData("\uFF27\uFF29\uFF26\uFF34", "gift", "100", "gift", 100)]
     [InlineData("nope", "gift100", "100", null, 0)]
     [InlineData("", "gift100", "100", null, 0)]
-    [InlineData("gift100", "gift100", "lots", PromoCodeBook.KeyPrefix + "gift100", 0)]
-    public void A_code_is_compared_lower_cased_with_the_configured_codes_as_written(string typed, string configured, string reward,
-        string? storedKey, int paid)
+    [InlineData("gift100", "gift100", "lots", "gift100", 0)]
+    [InlineData("gift100", "gift100", "0", "gift100", 0)]
+    public void A_code_is_compared_and_remembered_in_one_normal_form(string typed, string configured, string reward, string? stored, int paid)
     {
         Start(r =>
         {
             r.Is_PromoCode = true;
-            r.Promocodes = ["welcome", configured];
-            r.PromoRewards = ["5", reward];
+            r.Promocodes = ["welcome", "", configured];
+            r.PromoRewards = ["5", "7", reward];
         });
         Ads.CheckFor_PromoCode(typed);
         Assert.Equal(paid, StaticVariables._iTotalCoins);
-        if (storedKey is null)
+        if (stored is null)
         {
             Assert.Equal(PromoCodeBook.IncorrectMessage, Toast.Current);
             Assert.DoesNotContain(PlayerPrefs.Store.Snapshot(), kv => kv.Key.StartsWith(PromoCodeBook.KeyPrefix, StringComparison.Ordinal));
         }
         else
         {
-            Assert.Equal(PromoCodeBook.KeyPrefix + typed + "SUCCESS", PlayerPrefs.GetString(storedKey));
+            // Paid or not, the player hears the outcome.
+            Assert.Equal($"{paid} Coins are added Successfully", Toast.Current);
+            Assert.Equal(PromoCodeBook.KeyPrefix + stored + "SUCCESS", PlayerPrefs.GetString(PromoCodeBook.KeyPrefix + stored));
         }
     }
 
     [Fact]
-    public void A_code_pays_once_then_says_used_and_the_panel_clears_its_field()
+    public void A_code_pays_once_however_it_is_typed_then_says_used_and_the_panel_clears_its_field()
     {
         Start(r =>
         {
             r.Is_PromoCode = true;
-            r.Promocodes = ["skyramp"];
-            r.PromoRewards = ["750"];
+            r.Promocodes = ["skyramp100"];
+            r.PromoRewards = ["100"];
         });
         var field = Menu.PromoCode!.PromoInputFeild!;
         Press("BtnPromoCode");
         RunSeconds(0.3f);
-        field.Text = "SKYRAMP";
+        field.Text = "skyramp100";
         Press("Btn_PromoSubmit");
-        Assert.Equal(750, StaticVariables._iTotalCoins);
-        Assert.Equal("750 Coins are added Successfully", Toast.Current);
+        Assert.Equal(100, StaticVariables._iTotalCoins);
+        Assert.Equal("100 Coins are added Successfully", Toast.Current);
         Assert.Equal(string.Empty, field.Text);
 
-        field.Text = "SKYRAMP";
-        Menu.PromoCode.Check_PromocodeSubmit();
-        Assert.Equal(PromoCodeBook.UsedMessage, Toast.Current);
-        Assert.Equal(750, StaticVariables._iTotalCoins);
+        foreach (var again in new[] { "skyramp100", "SKYRAMP100", "SkyRamp100", "S\u212AYRAMP100" })
+        {
+            field.Text = again;
+            Menu.PromoCode.Check_PromocodeSubmit();
+            Assert.Equal(PromoCodeBook.UsedMessage, Toast.Current);
+        }
+        Assert.Equal(100, StaticVariables._iTotalCoins);
+    }
 
-        // Another typed form is another redemption.
-        field.Text = "skyramp";
-        Menu.PromoCode.Check_PromocodeSubmit();
-        Assert.Equal(1500, StaticVariables._iTotalCoins);
+    [Theory]
+    [InlineData(2_000_000_000, "147483647", int.MaxValue)]
+    [InlineData(2_000_000_000, "2147483647", int.MaxValue)]
+    public void A_code_filling_the_coin_total_to_the_top_shows_one_toast(int before, string reward, int after)
+    {
+        Start(r =>
+        {
+            r.Is_PromoCode = true;
+            r.Promocodes = ["big"];
+            r.PromoRewards = [reward];
+        });
+        StaticVariables._iTotalCoins = before;
+        RunSeconds(0.1f);
+        var toasts = new List<string>();
+        void Capture(LogLevel level, string line)
+        {
+            if (line.StartsWith("Toast: ", StringComparison.Ordinal))
+            {
+                toasts.Add(line);
+            }
+        }
+        EngineLog.Written += Capture;
+        try
+        {
+            Ads.CheckFor_PromoCode("big");
+            RunSeconds(0.5f);
+        }
+        finally
+        {
+            EngineLog.Written -= Capture;
+        }
+        Assert.Equal(after, StaticVariables._iTotalCoins);
+        Assert.Single(toasts);
+    }
+
+    [Fact]
+    public void A_record_an_earlier_version_kept_under_the_typed_form_still_counts()
+    {
+        Start(r =>
+        {
+            r.Is_PromoCode = true;
+            r.Promocodes = ["skyramp100"];
+            r.PromoRewards = ["100"];
+        });
+        PlayerPrefs.SetString(PromoCodeBook.KeyPrefix + "SkyRamp100", PromoCodeBook.KeyPrefix + "SkyRamp100SUCCESS");
+        Ads.CheckFor_PromoCode("skyramp100");
+        Assert.Equal(PromoCodeBook.UsedMessage, Toast.Current);
+        Assert.Equal(0, StaticVariables._iTotalCoins);
+    }
+
+    [Fact]
+    public void Every_packaged_code_can_be_redeemed_once()
+    {
+        PackagedResources.Register(typeof(MyAdsReadXML).Assembly);
+        Assert.True(PackagedResources.TryLoadText("ads/game.xml", out var text));
+        var doc = new ConfigDocument(ConfigDocument.Parse(text));
+        var codes = doc.CommaList("promocode", "promocodes");
+        var rewards = doc.CommaList("promocode", "promorewards");
+        Assert.NotEmpty(codes);
+        for (var i = 0; i < codes.Length; i++)
+        {
+            Assert.Equal(PromoCodeOutcome.Redeemed, PromoCodeBook.Redeem(codes[i].ToUpperInvariant(), codes, rewards, out var reward));
+            Assert.Equal(int.Parse(rewards[i], System.Globalization.CultureInfo.InvariantCulture), reward);
+            Assert.Equal(PromoCodeOutcome.UsedAlready, PromoCodeBook.Redeem(codes[i], codes, rewards, out _));
+        }
     }
 
     [Theory]

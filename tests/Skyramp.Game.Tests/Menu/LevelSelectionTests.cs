@@ -1,6 +1,7 @@
 using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Input;
+using Skyramp.Engine.Platform;
 using Skyramp.Engine.Storage;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Frontend;
@@ -25,23 +26,43 @@ public sealed class LevelSelectionTests : MenuTestBase
 
     // The page's offsets (-50 from 6 unlocked, -100 from 11, -200 from 16) settle on the nearest whole card.
     [Theory]
-    [InlineData(1, 0f)]
-    [InlineData(5, 0f)]
-    [InlineData(6, 0f)]
-    [InlineData(10, 0f)]
-    [InlineData(11, 0f)]
-    [InlineData(15, 0f)]
-    [InlineData(16, -LevelSelectionPageBuilder.Pitch)]
-    [InlineData(20, -LevelSelectionPageBuilder.Pitch)]
-    [InlineData(21, 0f)]
-    public void Locks_and_the_strip_position_follow_the_unlocked_levels(int unlocked, float x)
+    [InlineData(1, null)]
+    [InlineData(5, null)]
+    [InlineData(6, "Second")]
+    [InlineData(10, "Second")]
+    [InlineData(11, "Third")]
+    [InlineData(15, "Third")]
+    [InlineData(16, "4th")]
+    [InlineData(20, "4th")]
+    [InlineData(21, null)]
+    public void Locks_follow_the_unlocked_levels_and_the_strip_opens_on_the_most_recent_one(int unlocked, string? line)
     {
         StaticVariables._iUnlockedLevels = unlocked;
         OpenMenu();
-        Menu.Menu_Action("LevelSelection");
-        Settle();
-        Assert.Equal(x, Levels.LevelSelContent!.AnchoredPosition.X);
-        Assert.Equal(0f, Levels.LevelSelContent.AnchoredPosition.Y);
+        var lines = new List<string>();
+        void Capture(LogLevel level, string text) => lines.Add(text);
+        EngineLog.Written += Capture;
+        PlayerPrefs.SetString("islog", "true");
+        try
+        {
+            Menu.Menu_Action("LevelSelection");
+            Settle();
+        }
+        finally
+        {
+            PlayerPrefs.DeleteKey("islog");
+            EngineLog.Written -= Capture;
+        }
+        Assert.Equal(line is null ? 0 : 1, lines.Count(l => l is "Second" or "Third" or "4th"));
+        if (line is not null)
+        {
+            Assert.Contains(line, lines);
+        }
+        Assert.Equal(0f, Levels.LevelSelContent!.AnchoredPosition.Y);
+        var view = Levels.LevelSelContent.ParentRectTransform!.ScreenRect;
+        var recent = Levels.ListOfLevels[Math.Min(unlocked, 20) - 1].GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(recent.X >= view.X - 0.5f && recent.X + recent.Width <= view.X + view.Width + 0.5f,
+            $"LEVEL{Math.Min(unlocked, 20)} at {recent.X}..{recent.X + recent.Width}, the strip shows {view.X}..{view.X + view.Width}");
         var open = Math.Min(unlocked, 20);
         for (var i = 0; i < 20; i++)
         {

@@ -60,6 +60,27 @@ public sealed class ReminderDeliveryTests : ServicesTestBase
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void An_opened_reminder_pays_once_over_several_starts_when_its_queue_file_cant_be_rewritten()
+    {
+        StartRun(Start);
+        var first = ServicesSetup.Reminders[0];
+        var due = Start.AddHours(ServicesSetup.ReminderInterval + 1);
+        // The queue keeps the opened reminder: every start finds it due again.
+        using (new Skyramp.Engine.Tests.WriteProtection(Path.Combine(Application.DataPath, "push")))
+        {
+            for (var start = 0; start < 3; start++)
+            {
+                var card = StartRun(due.AddMinutes(start))!;
+                Assert.True(card.IsShowing, $"start {start + 1}");
+                Press("Btn_NotificationOpen");
+                Run(0.1f);
+                Assert.Equal(first.Coins, StaticVariables._iTotalCoins);
+            }
+        }
+    }
+
+    [Fact]
     public void A_reminder_falling_due_while_the_game_runs_shows_then_and_dismissing_pays_nothing()
     {
         var card = StartRun(Start)!;

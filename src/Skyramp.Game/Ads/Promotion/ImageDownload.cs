@@ -110,9 +110,10 @@ public sealed class ImageDownload : CustomYieldInstruction
         }
         try
         {
-            var temp = Path + ".part";
-            File.WriteAllBytes(temp, bytes);
-            File.Move(temp, Path!, overwrite: true);
+            if (!SafeFile.TryWrite(Path!, bytes, out var why))
+            {
+                throw new IOException(why);
+            }
             EngineLog.Debug($"Image cache: {System.IO.Path.GetFileName(Path)} from the packaged copy of {name}");
             ImageCache.Remember(System.IO.Path.GetFileName(Path!));
             Finish(true, null);

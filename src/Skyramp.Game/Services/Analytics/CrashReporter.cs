@@ -99,8 +99,11 @@ public sealed class CrashReporter
             {
                 path = Path.Combine(_logFolder, $"crash-{now:yyyyMMdd-HHmmss}-{n}.txt");
             }
-            File.WriteAllText(path, text.ToString());
-            File.WriteAllText(Path.Combine(_logFolder, PendingFileName), Path.GetFileName(path));
+            if (!SafeFile.TryWriteText(path, text.ToString(), out var why)
+                || !SafeFile.TryWriteText(Path.Combine(_logFolder, PendingFileName), Path.GetFileName(path), out why))
+            {
+                throw new IOException(why);
+            }
             WrittenReport = path;
             Console.Error.WriteLine($"{Application.ProductName} stopped on an unexpected error; crash report: {path}");
             return path;
