@@ -31,8 +31,9 @@ font_packages=(fonts-dejavu-core fonts-ipafont-gothic fonts-nanum)
 fonts=(
   "fonts-dejavu-core:/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf"
   "fonts-dejavu-core:/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"
-  "fonts-ipafont-gothic:/usr/share/fonts/opentype/ipafont-gothic/ipag.ttf"
+  "fonts-ipafont-gothic:/usr/share/fonts/opentype/ipafont-gothic/ipagp.ttf"
   "fonts-nanum:/usr/share/fonts/truetype/nanum/NanumGothic.ttf"
+  "fonts-nanum:/usr/share/fonts/truetype/nanum/NanumGothicBold.ttf"
 )
 missing=()
 for p in "${font_packages[@]}"; do

@@ -21,7 +21,7 @@ tar -C "$work/app" -xzf "$archive"
 cd "$work/app"
 for f in skyramp-stunts install.sh uninstall.sh release-files share/applications/skyramp-stunts.desktop \
   share/icons/hicolor/256x256/apps/skyramp-stunts.png share/icons/hicolor/512x512/apps/skyramp-stunts.png \
-  share/metainfo/com.skyramp.stunts.metainfo.xml fonts/DejaVuSans.ttf fonts/ipag.ttf fonts/NanumGothic.ttf \
+  share/metainfo/com.skyramp.stunts.metainfo.xml fonts/DejaVuSans.ttf fonts/ipagp.ttf fonts/NanumGothic.ttf fonts/NanumGothicBold.ttf \
   licenses/dotnet-runtime.txt licenses/Jitter2.txt licenses/Raylib-cs.txt licenses/SQLite.txt; do
   [ -e "$f" ] || fail "the archive has no $f"
 done
