@@ -24,11 +24,11 @@ import subprocess
 import sys
 
 BASE = "4494733"
-SKY_COUNT = 8
+SKY_COUNT = 9
 LEVELS = "src/Skyramp.Game/Content/levels"
 
-# Theme per level: sky look index (0 day, 1 evening, 2 morning, 3 deep blue, 4 storm, 5 dawn snow, 6 desert, 7 night) and the
-# road and kerb colours that go with it. Level 20 is the finale at night.
+# Theme per level: sky look index (0 day, 1 evening, 2 morning, 3 deep blue, 4 storm, 5 dawn snow, 6 desert, 7 night, 8 finale)
+# and the road and kicker colours that go with it. Level 20 is the finale: a violet night with gold lamps and fireworks.
 THEMES = {
     "day":    {"sky": 0, "road": "#3A3D42", "kicker": "#E8C547"},
     "evening": {"sky": 1, "road": "#40383A", "kicker": "#FF9F43"},
@@ -37,6 +37,7 @@ THEMES = {
     "storm":  {"sky": 4, "road": "#30343A", "kicker": "#F2F2F2"},
     "dawn":   {"sky": 5, "road": "#4A4650", "kicker": "#FF7A9A"},
     "desert": {"sky": 6, "road": "#7A5A3C", "kicker": "#FFD23F"},
+    "finale": {"sky": 8, "road": "#2A2436", "kicker": "#FF3D9A"},
 }
 
 RECIPES = {
@@ -59,7 +60,7 @@ RECIPES = {
     17: ("storm", "s30 r45,90 s20 sp rock s20 l40,120 s30 drop s20 sp r40,90 s20 n80 l40,60 s30 wall s20 sp r40,90 s20 spin l45,90 s30 jump s20 sp r40,120 s20 beam50 s40"),
     18: ("dawn", "s30 l40,90 s20 sp loop s20 r45,120 s30 jump s20 sp l40,90 s20 gate r40,60 s30 beam60 s30 sp l45,90 s20 u60,4 r40,90 s20 rock s20 sp l40,120 s30 drop s40"),
     19: ("desert", "s30 r40,90 s20 sp wall s20 l45,120 s30 loop s20 sp r40,90 s30 n80 l40,60 s20 rock s20 sp r45,90 s30 jump s20 l40,90 s20 beam60 s30 sp r40,120 s20 gate l40,60 s40"),
-    20: ("night", "s30 l40,90 s20 sp loop s20 r45,120 s30 drop s20 sp l40,90 s20 wall s20 r40,60 s30 beam60 s30 sp l45,90 s20 rock s20 r40,90 s30 jump s20 sp l40,120 s20 n80 r40,90 s20 gate l45,90 s30 spin r40,60 s40"),
+    20: ("finale", "s30 l40,90 s20 sp loop s20 r45,120 s30 drop s20 sp l40,90 s20 wall s20 r40,60 s30 beam60 s30 sp l45,90 s20 rock s20 r40,90 s30 jump s20 sp l40,120 s20 n80 r40,90 s20 gate l45,90 s30 spin r40,60 s40"),
 }
 
 

@@ -12,6 +12,7 @@ public static class Program
         ("sounds-dump", "DIR        write every game sound as a WAV file and print its levels", SoundsDump.Run),
         ("audio-mix", "             time the software mixer", AudioMixBench.Run),
         ("audio-device", "[SECONDS] play the menu music and clicks on the audio device", AudioDeviceCheck.Run),
+        ("hold-up", "[FIRST=2] [LAST=20] [--vehicle N] [--seconds 100]  fails when holding Up alone finishes a course", HoldUpDrive.Run),
         ("keyboard-drive", "[VEHICLE]  every level driven with keys only (gas, brake, left, right)", KeyboardDrive.Run),
         ("vehicle-stats", "          measured top speed and 0-100 of every vehicle beside its shown values", VehicleStats.Run),
         ("icon", "DIR [SIZE...]   write the game's icon as PNG files (default 256 and 512 pixels)", IconWrite.Run),

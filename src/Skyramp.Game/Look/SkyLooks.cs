@@ -6,7 +6,7 @@ namespace Skyramp.Game.Look;
 
 /// <summary>
 /// The skies a level can get, each with its own colour and light: clear day, warm evening, pastel morning, deep blue,
-/// storm, dawn over snow, desert canyon and night. The level file's `skyMaterial` is the index here.
+/// storm, dawn over snow, desert canyon, night and the finale's. The level file's `skyMaterial` is the index here.
 /// </summary>
 public static class SkyLooks
 {
@@ -33,6 +33,7 @@ public static class SkyLooks
             AmbientGround = Color.Hex("#6A4A4A"),
             Clouds = Color.Hex("#FFC7A8"),
             Land = Color.Hex("#E8B8A8"),
+            KerbA = Color.Hex("#FF8A3D"),
         },
         new SkyLook
         {
@@ -58,14 +59,21 @@ public static class SkyLooks
         },
         new SkyLook
         {
-            Sky = new SkyboxMaterial(Color.Hex("#2A3038"), Color.Hex("#7C8690"), Color.Hex("#4A525C"), "sky-storm") { CloudCover = 0.9f, CloudColor = Color.Hex("#9AA2AC"), SunSize = 0.5f },
+            Sky = new SkyboxMaterial(Color.Hex("#1A1E25"), Color.Hex("#5C6570"), Color.Hex("#363C45"), "sky-storm") { CloudCover = 1f, CloudColor = Color.Hex("#5A626C"), SunSize = 0f },
             SunEuler = new Vector3(-48f, 70f, 0f),
-            SunColor = Color.Hex("#C8D0DC"),
-            SunIntensity = 0.7f,
-            Ambient = Color.Hex("#6C7684"),
-            AmbientGround = Color.Hex("#3A3E44"),
-            Clouds = Color.Hex("#8A929C"),
-            Land = Color.Hex("#7A8490"),
+            SunColor = Color.Hex("#B8C2D0"),
+            SunIntensity = 0.55f,
+            Ambient = Color.Hex("#646E7C"),
+            AmbientGround = Color.Hex("#33373D"),
+            Clouds = Color.Hex("#5E6670"),
+            Land = Color.Hex("#6A7380"),
+            FogStart = 70f,
+            FogEnd = 1150f,
+            Scenery = SceneryKind.Spires,
+            // Hazard stripes read through the rain.
+            KerbA = Color.Hex("#F2C230"),
+            KerbB = Color.Hex("#23262B"),
+            Rain = true,
         },
         new SkyLook
         {
@@ -77,6 +85,8 @@ public static class SkyLooks
             AmbientGround = Color.Hex("#8890B0"),
             Clouds = Color.Hex("#F4E8F4"),
             Land = Color.Hex("#FFFFFF"),
+            Scenery = SceneryKind.SnowPeaks,
+            KerbA = Color.Hex("#3E7BD6"),
         },
         new SkyLook
         {
@@ -87,7 +97,11 @@ public static class SkyLooks
             Ambient = Color.Hex("#C8A888"),
             AmbientGround = Color.Hex("#8A5A3A"),
             Clouds = Color.Hex("#F0C89A"),
-            Land = Color.Hex("#E09A60"),
+            // The canyon's rock carries its own banded colours.
+            Land = Color.Hex("#FFF2E4"),
+            Scenery = SceneryKind.Canyon,
+            KerbA = Color.Hex("#B5482A"),
+            KerbB = Color.Hex("#F2D7A8"),
         },
         new SkyLook
         {
@@ -99,6 +113,32 @@ public static class SkyLooks
             AmbientGround = Color.Hex("#1A2038"),
             Clouds = Color.Hex("#3C4870"),
             Land = Color.Hex("#4A5680"),
+            FogStart = 200f,
+            FogEnd = 1500f,
+            KerbA = Color.Hex("#22E4FF"),
+            KerbB = Color.Hex("#E8FBFF"),
+            KerbGlow = true,
+            Lamps = Color.Hex("#FFE6A8"),
+        },
+        new SkyLook
+        {
+            // The finale: a violet night with a magenta horizon, gold lamps and fireworks over the finish.
+            Sky = new SkyboxMaterial(Color.Hex("#12062A"), Color.Hex("#C2367A"), Color.Hex("#3A1250"), "sky-finale") { CloudCover = 0.3f, CloudColor = Color.Hex("#7A3A8E"), SunSize = 1.4f },
+            SunEuler = new Vector3(-4f, 180f, 0f),
+            SunColor = Color.Hex("#FF8AB8"),
+            SunIntensity = 0.75f,
+            Ambient = Color.Hex("#6A4E94"),
+            AmbientGround = Color.Hex("#2A1838"),
+            Clouds = Color.Hex("#8A4A9A"),
+            Land = Color.Hex("#8A6AB0"),
+            FogStart = 220f,
+            FogEnd = 1600f,
+            Scenery = SceneryKind.Spires,
+            KerbA = Color.Hex("#FFC83D"),
+            KerbB = Color.Hex("#FF3D9A"),
+            KerbGlow = true,
+            Lamps = Color.Hex("#FFD27A"),
+            Fireworks = true,
         },
     };
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Physics;
 using Skyramp.Engine.Rendering;
+using Skyramp.Game.Look;
 using Skyramp.Game.Play.Levels;
 using Skyramp.Game.Scenes.Levels;
 
@@ -19,7 +20,9 @@ public sealed class CourseBatchTests : GameTestBase
             var root = LevelObjectBuilder.Build(data, start.Transform);
             root.SetActive(true);
             var course = root.GetComponentsInChildren<MeshCollider>()[0].Transform.Parent!;
-            var surfaces = root.GetComponentsInChildren<MeshRenderer>().Where(r => r.GameObject.Name.StartsWith("Surface ", StringComparison.Ordinal)).ToList();
+            // The course's own surfaces and kerbs; a night course's lamps join the same runs but are counted below.
+            var surfaces = root.GetComponentsInChildren<MeshRenderer>()
+                .Where(r => r.GameObject.Name.StartsWith("Surface ", StringComparison.Ordinal) && !IsLamp(r)).ToList();
             var joined = 0;
             for (var i = 0; i < data.Pieces.Count; i++)
             {
@@ -45,6 +48,49 @@ public sealed class CourseBatchTests : GameTestBase
             EngineObject.Destroy(start);
         }
     }
+
+    [Fact]
+    public void Lamps_stand_along_night_courses_in_runs_and_nowhere_else()
+    {
+        var looks = SkyLooks.Make();
+        for (var level = 1; level <= 20; level++)
+        {
+            var data = LevelLibrary.Load(level);
+            var start = new GameObject("PlayerPosition");
+            var root = LevelObjectBuilder.Build(data, start.Transform);
+            root.SetActive(true);
+            var lamps = root.GetComponentsInChildren<MeshRenderer>().Where(IsLamp).ToList();
+            if (looks[data.SkyMaterial].Lamps is null)
+            {
+                Assert.True(lamps.Count == 0, $"level {level}: no lamps under a {looks[data.SkyMaterial].Sky.Name}");
+            }
+            else
+            {
+                var runs = (data.Pieces.Count + DecorBatch.SurfaceRun - 1) / DecorBatch.SurfaceRun;
+                // Posts, heads and glows: at most three draws a run, culled with it.
+                Assert.InRange(lamps.Count, 3, 3 * runs);
+                var glow = lamps.Single(r => r.Material!.Name == "lamp glow" && r.GameObject.Name.EndsWith(" 0", StringComparison.Ordinal));
+                Assert.True(glow.Material!.Transparent && glow.Material.Unlit, $"level {level}: the glow is unlit and translucent");
+                // About one lamp per spacing along the course: each glow is three discs of 14 triangles.
+                var path = 0f;
+                foreach (var piece in data.Pieces.Where(p => p.Kind is PieceKind.Road or PieceKind.Ramp or PieceKind.Curve && !(p.Width < 6f)))
+                {
+                    var g = PieceGeometry.Surface(piece);
+                    for (var r = 0; r + 1 < g.Rows; r++)
+                    {
+                        path += Vector3.Distance(g.RowCentre(r), g.RowCentre(r + 1));
+                    }
+                }
+                var discs = lamps.Where(r => r.Material!.Name == "lamp glow").Sum(r => r.Mesh!.TriangleCount) / 14;
+                Assert.InRange(discs / 3, (int)(path / CourseLamps.Spacing) - 1, (int)(path / CourseLamps.Spacing) + 1);
+            }
+            EngineObject.Destroy(root);
+            EngineObject.Destroy(start);
+        }
+    }
+
+    private static bool IsLamp(MeshRenderer r) => r.GameObject.Name.StartsWith("Surface lamp", StringComparison.Ordinal)
+        || r.GameObject.Name.StartsWith("Surface props", StringComparison.Ordinal);
 
     private static bool Inside(Vector3 p, (Vector3 Min, Vector3 Max) b) =>
         p.X >= b.Min.X - 0.01f && p.Y >= b.Min.Y - 0.01f && p.Z >= b.Min.Z - 0.01f

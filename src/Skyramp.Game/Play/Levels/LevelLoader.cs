@@ -16,7 +16,7 @@ public static class LevelLoader
     public const string CameraTriggerTag = "CameraTrigger";
 
     /// <summary>Number of sky looks the gameplay scene offers.</summary>
-    public const int SkyMaterialCount = 8;
+    public const int SkyMaterialCount = 9;
 
     /// <summary>Narrow beams are at most this wide, so the kind means what it says.</summary>
     public const float MaxBeamWidth = 4f;

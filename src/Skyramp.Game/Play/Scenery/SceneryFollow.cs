@@ -16,6 +16,9 @@ public sealed class SceneryFollow : Behaviour
     public Transform? FarLand;
     public Material? CloudMaterial;
 
+    /// <summary>The rain emitter: kept above and ahead of the camera so the drops fall across the view.</summary>
+    public Transform? Rain;
+
     /// <summary>Metres of world per repeat of the cloud texture.</summary>
     public float CloudTile = 420f;
 
@@ -52,6 +55,12 @@ public sealed class SceneryFollow : Behaviour
         if (FarLand is not null)
         {
             FarLand.Position = new Vector3(p.X, _seaY + LandRise, p.Z);
+        }
+        if (Rain is not null)
+        {
+            var ahead = camera.Transform.Forward;
+            ahead.Y = 0f;
+            Rain.Position = p + new Vector3(0f, 14f, 0f) + ahead * 12f;
         }
         if (CloudMaterial is not null)
         {

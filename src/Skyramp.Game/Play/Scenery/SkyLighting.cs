@@ -15,6 +15,11 @@ public sealed class SkyLighting : Behaviour
     public Material? CloudSea;
     public Material? FarLand;
 
+    /// <summary>The horizon set pieces, one object per <see cref="SceneryKind"/> (by its value).</summary>
+    public GameObject?[] FarLandSets = Array.Empty<GameObject?>();
+
+    public GameObject? Rain;
+
     private Material? _applied;
 
     /// <summary>The look in force, or none before a sky of the list was picked.</summary>
@@ -51,6 +56,16 @@ public sealed class SkyLighting : Behaviour
         RenderSettings.AmbientGroundColor = look.AmbientGround;
         // Fog fades to the horizon so far land and the cloud sea melt into the sky.
         RenderSettings.FogColor = look.Sky.HorizonColor;
+        RenderSettings.FogStart = look.FogStart;
+        RenderSettings.FogEnd = look.FogEnd;
+        for (var i = 0; i < FarLandSets.Length; i++)
+        {
+            FarLandSets[i]?.SetActive(i == (int)look.Scenery);
+        }
+        if (Rain is not null && Rain.ActiveSelf != look.Rain)
+        {
+            Rain.SetActive(look.Rain);
+        }
         if (CloudSea is not null)
         {
             CloudSea.Texture = SceneryArt.CloudTexture(look);

@@ -42,6 +42,10 @@ public sealed class DecorBatch
         _surfaces[at].Kit.Mesh(mesh, frame * _root.WorldToLocal, Color.White);
     }
 
+    /// <summary>Adds a part built in level coordinates (the root's own frame), joined with the run of course piece <paramref name="piece"/>.</summary>
+    public void AddInLevel(Mesh part, Material material, int piece, bool castShadows) =>
+        AddSurface(part, _root.LocalToWorld, material, piece, castShadows);
+
     /// <summary>Makes the two batch objects under the root (none when nothing was added).</summary>
     public void Finish(Material decor, Material banners)
     {

@@ -29,8 +29,8 @@ public static class LevelLook
     [KeptAcrossResets("painted once for the process and never changed")]
     private static Texture2D? _water;
 
-    [KeptAcrossResets("made once per look for the process; what props recolour has a material of its own")]
-    private static Material? _kerb;
+    [KeptAcrossResets("made once per theme's kerb colours for the process and never changed")]
+    private static readonly Dictionary<(Color, Color, bool), Material> Kerbs = new();
 
     /// <summary>
     /// Dresses course piece number <paramref name="index"/>. While a level's content is built, a piece nothing refers to
@@ -42,10 +42,7 @@ public static class LevelLook
         if (piece.Kind is PieceKind.Road or PieceKind.Ramp or PieceKind.Curve)
         {
             var kerbMesh = KerbMesh.Build(PieceGeometry.Surface(piece), go.Name + " kerbs");
-            var kerbMaterial = _kerb ??= new Material(Color.White, TextureFactory.Stripes(Color.Hex("#E5484D"), Color.White, 2, false), "kerb")
-            {
-                TextureScale = new Vector2(1f, 1f / 2.5f),
-            };
+            var kerbMaterial = Kerb(_theme);
             if (batch is not null)
             {
                 batch.AddSurface(kerbMesh, go.Transform.LocalToWorld, kerbMaterial, index, false);
@@ -83,6 +80,22 @@ public static class LevelLook
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = m;
+    }
+
+    /// <summary>The theme's kerb stripes; glowing ones are unlit, so at night the road edges read as lit strips.</summary>
+    private static Material Kerb(SkyLook? theme)
+    {
+        var key = (theme?.KerbA ?? Color.Hex("#E5484D"), theme?.KerbB ?? Color.White, theme?.KerbGlow ?? false);
+        if (!Kerbs.TryGetValue(key, out var m))
+        {
+            m = new Material(Color.White, TextureFactory.Stripes(key.Item1, key.Item2, 2, false), key.Item3 ? "kerb glow" : "kerb")
+            {
+                TextureScale = new Vector2(1f, 1f / 2.5f),
+                Unlit = key.Item3,
+            };
+            Kerbs[key] = m;
+        }
+        return m;
     }
 
     private static Material MakeSurface(SurfaceStyle style, string colorText, int width)
@@ -163,14 +176,31 @@ public static class LevelLook
     /// <summary>While a level's content is built, its fixed decoration goes into one batch (see <see cref="DecorBatch"/>).</summary>
     internal static DecorBatch? Batch { get; private set; }
 
-    static LevelLook() => EngineLoop.AfterReset += static () => Batch = null;
+    /// <summary>The theme of the level being built: kerbs, lamps and the finish's fireworks follow it.</summary>
+    private static SkyLook? _theme;
 
-    internal static void BeginLevel(Transform root) => Batch = new DecorBatch(root);
-
-    internal static void EndLevel()
+    static LevelLook() => EngineLoop.AfterReset += static () =>
     {
+        Batch = null;
+        _theme = null;
+    };
+
+    internal static void BeginLevel(Transform root, SkyLook? theme = null)
+    {
+        Batch = new DecorBatch(root);
+        _theme = theme;
+    }
+
+    /// <summary>Adds the theme's dressing along the whole course, then joins the batch.</summary>
+    internal static void EndLevel(LevelData? level = null)
+    {
+        if (Batch is not null && level is not null && _theme?.Lamps is { } lamps)
+        {
+            CourseLamps.Add(Batch, level, lamps, VertexColored);
+        }
         Batch?.Finish(VertexColored, BannerMaterial);
         Batch = null;
+        _theme = null;
     }
 
     [KeptAcrossResets("made once per look for the process; what props recolour has a material of its own")]
@@ -207,7 +237,58 @@ public static class LevelLook
 
     public static void SavePoint(GameObject go, Vector3 size) => Gate(go, size, Color.Hex("#2DBE60"), "CHECKPOINT", "SavePointArch");
 
-    public static void FinishGate(GameObject go, Vector3 size) => Gate(go, size, Color.Hex("#FFB400"), "FINISH", "FinishArch");
+    public static void FinishGate(GameObject go, Vector3 size)
+    {
+        Gate(go, size, Color.Hex("#FFB400"), "FINISH", "FinishArch");
+        if (_theme?.Fireworks == true)
+        {
+            Fireworks(go);
+        }
+    }
+
+    /// <summary>
+    /// Shells bursting over and beyond the finish arch for the whole attempt, each on its own beat and colours, so the
+    /// finale's finish shows from far down the course.
+    /// </summary>
+    private static void Fireworks(GameObject gate)
+    {
+        (Vector3 At, float Beat, string A, string B)[] shells =
+        {
+            (new Vector3(-9f, 17f, -14f), 1.9f, "#FFC83D", "#FFF2B0"),
+            (new Vector3(0f, 24f, -22f), 2.3f, "#FF3D9A", "#FFB0D8"),
+            (new Vector3(10f, 19f, -12f), 2.7f, "#4FC3FF", "#D0F0FF"),
+            (new Vector3(4f, 28f, -34f), 3.1f, "#8CFF6A", "#FFC83D"),
+        };
+        for (var i = 0; i < shells.Length; i++)
+        {
+            var (at, beat, a, b) = shells[i];
+            var go = new GameObject($"Firework{i}", gate.Transform);
+            go.Transform.LocalPosition = at;
+            var e = go.AddComponent<ParticleEffect>();
+            e.Preset = ParticlePreset.Custom;
+            e.MaxParticles = 90;
+            e.Burst = 80;
+            e.EmissionRate = 0f;
+            e.Duration = beat;
+            e.Looping = true;
+            e.PlayOnAwake = true;
+            e.LifetimeMin = 1.1f;
+            e.LifetimeMax = 1.7f;
+            e.SpeedMin = 8f;
+            e.SpeedMax = 10f;
+            e.StartSize = 0.7f;
+            e.EndSize = 0.25f;
+            e.Colors = new[] { Color.Hex(a), Color.Hex(b) };
+            e.GravityScale = 0.3f;
+            e.Drag = 1.1f;
+            e.SpreadAngle = 180f;
+            e.EmitRadius = 0.3f;
+            e.Shape = ParticleShape.Glow;
+            e.Blend = ParticleBlend.Additive;
+            e.Intensity = 1.6f;
+            e.SetSeed(71 + i);
+        }
+    }
 
     public static void StartGate(GameObject go, Vector3 size) => Gate(go, size, Color.Hex("#2F80ED"), "START", "StartArch");
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Physics;
+using Skyramp.Game.Look;
 using Skyramp.Game.Play;
 using Skyramp.Game.Play.Levels;
 
@@ -49,7 +50,8 @@ public sealed class LevelObjectBuilder
         var holder = new GameObject("Content", root.Transform);
         holder.SetActive(false);
         var b = new LevelObjectBuilder(level) { _root = holder, _manager = root.GetComponent<SavePointManager>()! };
-        LevelLook.BeginLevel(holder.Transform);
+        var looks = SkyLooks.Make();
+        LevelLook.BeginLevel(holder.Transform, looks[Math.Clamp(level.SkyMaterial, 0, looks.Count - 1)]);
         try
         {
             b.BuildPieces();
@@ -59,7 +61,7 @@ public sealed class LevelObjectBuilder
         }
         finally
         {
-            LevelLook.EndLevel();
+            LevelLook.EndLevel(level);
         }
         return holder;
     }
