@@ -153,7 +153,7 @@ public static class GaragePageBuilder
         var buttons = BtnAct_AdsRelated.myScript;
         if (buttons is null || MyAdsManager.myScript is null)
         {
-            ToastMessage.showToast("No video available right now");
+            ToastMessage.showToast(ShownText.Get("toast_no_video", "No video available right now"));
             return;
         }
         buttons.BtnAct_CallRewardVideo(kind);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
@@ -35,21 +36,26 @@ public static class MenuAdBuilder
         open.OnClick.AddListener(h.OpenMenuAdGame);
         h.Img_MenuAd = picture;
 
-        UiKit.PillButton(ad.Transform, "Btn_OpenMenuAd", "PLAY NOW", new Vector2(0f, -236f), UiArt.Good, h.OpenMenuAdGame, 320f)
-            .GameObject.AddComponent<DefaultFocus>();
+        var play = UiKit.PillButton(ad.Transform, "Btn_OpenMenuAd", "PLAY NOW", new Vector2(0f, -236f), UiArt.Good, h.OpenMenuAdGame, 320f);
+        play.GameObject.AddComponent<DefaultFocus>();
+        MenuUi.LocalizeLabel(play, "menu_ad_play");
 
         var closes = new GameObject?[3];
         var labels = new GameObject?[3];
         closes[0] = UiKit.RoundButton(ad.Transform, "Btn_CloseMenuAd", "X", new Vector2(400f, 322f), UiArt.Bad, h.CloseMenuAd, 64f).GameObject;
         closes[1] = UiKit.RoundButton(ad.Transform, "Btn_CloseMenuAd", "X", new Vector2(-400f, 322f), UiArt.PanelColor, h.CloseMenuAd, 64f).GameObject;
-        closes[2] = UiKit.PillButton(ad.Transform, "Btn_CloseMenuAd", "NO THANKS", new Vector2(330f, -236f), UiArt.PanelColor, h.CloseMenuAd, 220f).GameObject;
+        var noThanks = UiKit.PillButton(ad.Transform, "Btn_CloseMenuAd", "NO THANKS", new Vector2(330f, -236f), UiArt.PanelColor, h.CloseMenuAd, 220f);
+        MenuUi.LocalizeLabel(noThanks, "menu_ad_no_thanks");
+        closes[2] = noThanks.GameObject;
         var labelSpots = new[] { new Vector2(-280f, 296f), new Vector2(280f, 296f), new Vector2(-280f, 296f) };
         for (var i = 0; i < labels.Length; i++)
         {
             var badge = UiFactory.CreateImage(ad.Transform, "FreeGameLabel", new Vector2(230f, 52f), UiArt.Bad, UiArt.Rounded, labelSpots[i]);
             badge.Type = ImageType.Sliced;
             badge.RaycastTarget = false;
-            UiFactory.CreateText(badge.Transform, "Text", Labels[i], 28, new Vector2(230f, 52f)).Bold = true;
+            var label = UiFactory.CreateText(badge.Transform, "Text", Labels[i], 28, new Vector2(210f, 52f));
+            label.Bold = true;
+            MenuUi.LocalizeLabel(label, "menu_ad_label_" + (i + 1).ToString(CultureInfo.InvariantCulture));
             labels[i] = badge.GameObject;
         }
         h.BtnsClose = closes;
