@@ -5,6 +5,7 @@ using Skyramp.Engine.Platform;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Look;
+using Skyramp.Game.Scenes.Menu;
 using Skyramp.Game.Scenes.Ui;
 using Skyramp.Game.Services;
 using Skyramp.Game.State;
