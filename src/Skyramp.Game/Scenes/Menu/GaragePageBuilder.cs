@@ -164,7 +164,7 @@ public static class GaragePageBuilder
         var row = UiFactory.CreateElement(parent, name, new Vector2(270f, 80f), new Vector2(0f, y));
         MenuUi.Label(row.Transform, "Text_" + name + "Title", tag, english, 22, new Vector2(250f, 30f), new Vector2(0f, 20f), TextAnchor.MiddleLeft,
             UiArt.Accent, true);
-        var value = UiFactory.CreateText(row.Transform, "Text_Car" + (name == "Speed" ? "Speeds" : "Acceleration"), "0", 40, new Vector2(140f, 44f),
+        var value = UiFactory.CreateText(row.Transform, "Text_Car" + (name == "Speed" ? "Speeds" : "Acceleration"), "0", 40, new Vector2(140f, 46f),
             TextAnchor.MiddleLeft, Color.White, new Vector2(-55f, -18f));
         value.Bold = true;
         if (unit.Length > 0)
