@@ -157,9 +157,9 @@ public sealed class MobileControls : Behaviour, IVehicleInputSource
         SteeringWheel = wheelImage.GameObject.AddComponent<MobileSteeringWheel>();
         SteeringWheel.Picture = wheelImage;
 
-        GasPedal = HoldButton(_rightGroup.Transform, "GasPedal", ControlSprites.ArrowUp, "GAS", GasSize,
+        GasPedal = HoldButton(_rightGroup.Transform, "GasPedal", ControlSprites.ArrowUp, VehicleTexts.Get("hud_gas", "GAS"), GasSize,
             new Vector2(1f, 0f), Vector2.Zero, GasAccent);
-        BrakePedal = HoldButton(_rightGroup.Transform, "BrakePedal", ControlSprites.ArrowDown, "BRAKE", BrakeSize,
+        BrakePedal = HoldButton(_rightGroup.Transform, "BrakePedal", ControlSprites.ArrowDown, VehicleTexts.Get("hud_brake", "BRAKE"), BrakeSize,
             new Vector2(1f, 0f), new Vector2(-(GasSize + PedalGap), 0f), BrakeAccent);
         _built = true;
     }
@@ -198,6 +198,10 @@ public sealed class MobileControls : Behaviour, IVehicleInputSource
             var text = UiFactory.CreateText(disc.Transform, "Label", label, Math.Max(14, (int)(size * 0.14f)),
                 new Vector2(size * 0.8f, size * 0.2f), TextAnchor.MiddleCenter, Color.White, new Vector2(0f, -size * 0.27f));
             text.Bold = true;
+            // Translations run longer than "BRAKE": one line on the disc, shrunk to fit.
+            text.Wrap = false;
+            text.BestFit = true;
+            text.MinFontSize = 10;
         }
 
         var button = disc.GameObject.AddComponent<MobileHoldButton>();

@@ -35,6 +35,11 @@ internal sealed class FontLibrary : ITextMeasurer
 
     public int Version => _version;
 
+    /// <summary>Glyph metrics only, no textures: the same measurements without a window (layout checks, tools).</summary>
+    private readonly bool _measureOnly;
+
+    public FontLibrary(bool measureOnly = false) => _measureOnly = measureOnly;
+
     private static readonly int[] BaseCodepoints = MakeBase();
 
     private static int[] MakeBase()
@@ -185,10 +190,10 @@ internal sealed class FontLibrary : ITextMeasurer
         _version++;
         if (!slot.IsDefault)
         {
-            Raylib.UnloadFont(slot.Font);
+            Unload(slot.Font);
         }
         slot.IsDefault = true;
-        slot.Font = Raylib.GetFontDefault();
+        slot.Font = _measureOnly ? default : Raylib.GetFontDefault();
         var chain = slot.Chain;
         if (chain is null || chain.Faces.Count == 0)
         {
@@ -219,14 +224,17 @@ internal sealed class FontLibrary : ITextMeasurer
                 slot.Absent.Add(c);
             }
         }
-        var font = LoadMerged(chain, perFace, language);
+        var font = LoadMerged(chain, perFace, language, _measureOnly);
         if (font is null)
         {
             EngineLog.Warning($"Fonts for '{language}' couldn't be loaded; using the built-in font.");
             slot.Chain = new FontChain(language, Array.Empty<FontFace>(), Array.Empty<int>());
             return;
         }
-        Raylib.SetTextureFilter(font.Value.Texture, TextureFilter.Bilinear);
+        if (!_measureOnly)
+        {
+            Raylib.SetTextureFilter(font.Value.Texture, TextureFilter.Bilinear);
+        }
         slot.Font = font.Value;
         slot.IsDefault = false;
     }
@@ -235,7 +243,7 @@ internal sealed class FontLibrary : ITextMeasurer
     /// Rasterises each face's share of the characters and packs them into one atlas. Glyphs of later faces are moved so
     /// their baseline meets the first face's.
     /// </summary>
-    private static unsafe Font? LoadMerged(FontChain chain, List<int>[] perFace, string language)
+    private static unsafe Font? LoadMerged(FontChain chain, List<int>[] perFace, string language, bool measureOnly)
     {
         var parts = new List<(IntPtr Glyphs, int Count)>();
         var total = 0;
@@ -302,15 +310,27 @@ internal sealed class FontLibrary : ITextMeasurer
             GlyphPadding = Padding,
             Glyphs = merged,
             Recs = recs,
-            Texture = Raylib.LoadTextureFromImage(atlas),
+            Texture = measureOnly ? default : Raylib.LoadTextureFromImage(atlas),
         };
         Raylib.UnloadImage(atlas);
-        if (font.Texture.Id == 0)
+        if (!measureOnly && font.Texture.Id == 0)
         {
             Raylib.UnloadFont(font);
             return null;
         }
         return font;
+    }
+
+    private unsafe void Unload(Font font)
+    {
+        if (!_measureOnly)
+        {
+            Raylib.UnloadFont(font);
+            return;
+        }
+        // No texture and no window: free what raylib allocated on the CPU.
+        Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+        Raylib.MemFree(font.Recs);
     }
 
     public float Spacing(float fontSize, bool bold) => IsDefaultFont(bold) ? fontSize / 10f : 0f;
@@ -321,10 +341,16 @@ internal sealed class FontLibrary : ITextMeasurer
         {
             return 0f;
         }
+        var font = Get(bold);
+        if (_measureOnly && IsDefaultFont(bold))
+        {
+            // No face covers the language and there is no window for raylib's own font: the painter's estimate.
+            return ApproximateTextMeasurer.Instance.Measure(text, fontSize, bold);
+        }
         var n = Encode(text);
         fixed (byte* p = _utf8)
         {
-            return Raylib.MeasureTextEx(Get(bold), (sbyte*)p, fontSize, Spacing(fontSize, bold)).X;
+            return Raylib.MeasureTextEx(font, (sbyte*)p, fontSize, Spacing(fontSize, bold)).X;
         }
     }
 

@@ -132,7 +132,8 @@ internal sealed class TextLayout
         {
             var w = m.Measure(s.AsSpan(start, end - start), size, _bold);
             _lines.Add(new Line { Start = start, Length = end - start, Width = w });
-            return !_wrap || w <= width + 0.01f;
+            // A one-line label wider than its box doesn't fit either, so best fit shrinks it.
+            return w <= width + 0.01f;
         }
         var fits = true;
         var lineStart = start;

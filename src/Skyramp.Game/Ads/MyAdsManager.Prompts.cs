@@ -6,6 +6,7 @@ using Skyramp.Engine.Platform;
 using Skyramp.Engine.Storage;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads.Promotion;
+using Skyramp.Game.Look;
 using Skyramp.Game.State;
 
 namespace Skyramp.Game.Ads;
@@ -88,7 +89,7 @@ public sealed partial class MyAdsManager
             return;
         }
         Set_Coins(reward);
-        ToastMessage.showToast(reward.ToString(CultureInfo.InvariantCulture) + " Gems are Successfully Added");
+        ToastMessage.showToast(ShownText.Fill("toast_gems_added", "{n} Gems are Successfully Added", reward.ToString(CultureInfo.InvariantCulture)));
     }
 
     public void Call_RateGame()
@@ -147,10 +148,10 @@ public sealed partial class MyAdsManager
                 Set_Coins(reward, true);
                 break;
             case PromoCodeOutcome.UsedAlready:
-                ToastMessage.showToast(PromoCodeBook.UsedMessage);
+                ToastMessage.showToast(ShownText.Get("toast_promo_used", PromoCodeBook.UsedMessage));
                 break;
             default:
-                ToastMessage.showToast(PromoCodeBook.IncorrectMessage);
+                ToastMessage.showToast(ShownText.Get("toast_promo_incorrect", PromoCodeBook.IncorrectMessage));
                 break;
         }
         return outcome;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using MySystem;
 using Skyramp.Engine.Platform;
+using Skyramp.Game.Look;
 using Skyramp.Game.State;
 
 namespace Skyramp.Game.Ads;
@@ -102,7 +103,7 @@ public sealed partial class MyAdsManager
         {
             return;
         }
-        ToastMessage.showToast(VideoNotAvailableText);
+        ToastMessage.showToast(ShownText.Get("toast_video_not_available", VideoNotAvailableText));
     }
 
     /// <summary>Tries the networks in the order that belongs to <paramref name="_order"/>; the first that shows ends it.</summary>
@@ -135,7 +136,7 @@ public sealed partial class MyAdsManager
         {
             case RewardVideoTypes.FreeCoins:
                 Set_Coins(WatchVideoReward);
-                ToastMessage.showToast("Reward Video Success, " + WatchVideoReward + " Coins are added Successfully");
+                ToastMessage.showToast(ShownText.Fill("toast_video_coins", "Reward Video Success, {n} Coins are added Successfully", WatchVideoReward.ToString(CultureInfo.InvariantCulture)));
                 break;
             case RewardVideoTypes.Upgrade:
                 FindObjectOfType<IVehicleVideoUnlock>()?.VideoSuccess_CarUnlock();
@@ -176,8 +177,8 @@ public sealed partial class MyAdsManager
         }
         Coins.Credit(coins);
         FindObjectOfType<ILevelDoubleReward>()?.LevelDoubleReward();
-        ToastMessage.showToast("Congratulations!\n2 X Reward " + coins.ToString(CultureInfo.InvariantCulture) + " " + (myScript?.RewardType ?? "Coins") +
-            " Successfully Added!!");
+        ToastMessage.showToast(ShownText.Fill("toast_double_reward", "Congratulations!\n2 X Reward {n} {word} Successfully Added!!",
+            coins.ToString(CultureInfo.InvariantCulture), ShownText.Currency(myScript?.RewardType ?? "Coins")));
     }
 
     /// <summary>Adds coins (held at the largest stored integer); the coin labels follow <see cref="Coins.Changed"/>.</summary>
@@ -189,7 +190,7 @@ public sealed partial class MyAdsManager
         Set_Coins(_coins);
         if (_istoastneed)
         {
-            ToastMessage.showToast(_coins + " " + RewardType + " are added Successfully");
+            ToastMessage.showToast(ShownText.Fill("toast_coins_added", "{n} {word} are added Successfully", _coins.ToString(CultureInfo.InvariantCulture), ShownText.Currency(RewardType)));
         }
     }
 
@@ -198,7 +199,7 @@ public sealed partial class MyAdsManager
     {
         if (_istoastneed)
         {
-            ToastMessage.showToast(_gold + " " + RewardType + " are added Successfully");
+            ToastMessage.showToast(ShownText.Fill("toast_coins_added", "{n} {word} are added Successfully", _gold.ToString(CultureInfo.InvariantCulture), ShownText.Currency(RewardType)));
         }
     }
 }

@@ -1,8 +1,10 @@
 using System.Collections;
+using System.Globalization;
 using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.UI;
+using Skyramp.Game.Look;
 using Skyramp.Game.State;
 
 namespace Skyramp.Game.Frontend;
@@ -133,8 +135,9 @@ public sealed class LoadingManager : Behaviour
     {
         Is_ReadyToLoad = true;
         var name = string.IsNullOrEmpty(SceneName) ? DefaultScene : SceneName;
-        var what = name == SceneNames.Levels ? $"Level {StaticVariables._iSelectedLevel}" : name;
-        Toast.Show($"{what} couldn't be loaded");
+        Toast.Show(name == SceneNames.Levels
+            ? ShownText.Format("toast_level_not_loaded", "Level {n} couldn't be loaded", StaticVariables._iSelectedLevel.ToString(CultureInfo.InvariantCulture))
+            : ShownText.Fill("toast_scene_not_loaded", "{name} couldn't be loaded", name: name));
         if (name == SceneNames.Menu)
         {
             EngineLog.Error($"LoadingManager: the menu couldn't be loaded ({op.Error}); staying on the loading screen.");

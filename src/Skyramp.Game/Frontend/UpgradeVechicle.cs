@@ -6,6 +6,7 @@ using Skyramp.Engine.Rendering;
 using Skyramp.Engine.Storage;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
+using Skyramp.Game.Look;
 using Skyramp.Game.Services;
 using Skyramp.Game.State;
 
@@ -236,8 +237,9 @@ public sealed class UpgradeVechicle : Behaviour, IVehicleVideoUnlock
         SetVideoLabel(a);
         var name = CurrentCarIndex >= 0 && CurrentCarIndex < CarNames.Length ? CarNames[CurrentCarIndex] : string.Empty;
         ToastMessage.showToast(a <= 0
-            ? "Reward Video Succesfully Completed!\nYou Have Unlocked " + name + "!!"
-            : "Reward Video Succesfully Completed\nWatch " + a.ToString(CultureInfo.InvariantCulture) + " Video(s) to Unlock the Car");
+            ? ShownText.Fill("toast_car_unlocked", "Reward Video Succesfully Completed!\nYou Have Unlocked {name}!!", name: name)
+            : ShownText.Fill("toast_car_videos_left", "Reward Video Succesfully Completed\nWatch {n} Video(s) to Unlock the Car",
+                a.ToString(CultureInfo.InvariantCulture)));
     }
 
     public void BtnAct_Play()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Physics;
 using Skyramp.Engine.Platform;
@@ -5,6 +6,7 @@ using Skyramp.Engine.Rendering;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend;
+using Skyramp.Game.Look;
 using Skyramp.Game.State;
 using Skyramp.Vehicles;
 
@@ -131,7 +133,7 @@ public sealed class GameManager : Behaviour, IGameplayResume
     {
         EngineLog.Error($"GameManager: level {level} couldn't be loaded ({error}); going back to the menu.");
         CurrentGameState = GameState.LevelFaild;
-        Toast.Show($"Level {level} couldn't be loaded");
+        Toast.Show(ShownText.Format("toast_level_not_loaded", "Level {n} couldn't be loaded", level.ToString(CultureInfo.InvariantCulture)));
         StaticVariables._iHomeOrGarage = "Home";
         LoadingManager.SceneName = SceneNames.Menu;
         SceneManager.LoadScene(SceneNames.Loading);

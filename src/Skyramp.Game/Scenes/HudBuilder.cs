@@ -215,7 +215,7 @@ public static class HudBuilder
         var buttons = EngineObject.FindObjectOfType<BtnAct_AdsRelated>();
         if (MyAdsManager.myScript is null || buttons is null)
         {
-            Toast.Show("No video available right now");
+            Toast.Show(ShownText.Get("toast_no_video", "No video available right now"));
             return;
         }
         buttons.BtnAct_CallRewardVideo((int)kind - 1);

@@ -5,6 +5,7 @@ using Skyramp.Engine.Platform;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Look;
+using Skyramp.Game.Scenes.Menu;
 using Skyramp.Game.Scenes.Ui;
 using Skyramp.Game.Services;
 using Skyramp.Game.State;
@@ -59,24 +60,30 @@ public sealed class InitSceneBuilder : SceneBuilder
         var title = UiFactory.CreateText(root, "Title", "SKYRAMP STUNTS", 110, new Vector2(1200f, 150f), TextAnchor.MiddleCenter,
             Color.White, new Vector2(0f, 150f));
         title.Bold = true;
-        UiFactory.CreateText(root, "Tagline", "Twenty courses in the sky. Don't look down.", 34, new Vector2(1000f, 60f),
+        var tagline = UiFactory.CreateText(root, "Tagline", "Twenty courses in the sky. Don't look down.", 34, new Vector2(1000f, 60f),
             TextAnchor.MiddleCenter, UiArt.Accent, new Vector2(0f, 60f));
+        MenuUi.LocalizeLabel(tagline, "home_tagline");
         yield return 0.6f;
 
         var play = UiKit.PillButton(root, "BtnPlay", "PLAY", new Vector2(0f, -90f), UiArt.Good, StartGame, 340f);
         play.GameObject.AddComponent<DefaultFocus>();
         play.GameObject.AddComponent<ButtonClickEffect>();
+        MenuUi.LocalizeLabel(play, "home_play");
 
         var soundButton = UiKit.RoundButton(root, "BtnSound", "", Vector2.Zero, UiArt.Blue, () => SoundBtn.myScript?.SoundBtnAct(), 88f);
         UiKit.Anchor(soundButton.GameObject.GetComponent<RectTransform>()!, new Vector2(1f, 1f), new Vector2(-28f, -28f));
         var icon = UiFactory.CreateImage(soundButton.Transform, "Icon", new Vector2(60f, 60f), Color.White, UiArt.SpeakerOn);
         icon.RaycastTarget = false;
-        var soundLabel = UiFactory.CreateText(root, "Text_Sound", "Sound On", 26, new Vector2(200f, 40f), TextAnchor.MiddleRight, Color.White);
+        var soundLabel = UiFactory.CreateText(root, "Text_Sound", ShownText.Get("settings_sound_on", "Sound On"), 26, new Vector2(200f, 40f),
+            TextAnchor.MiddleRight, Color.White);
+        soundLabel.BestFit = true;
+        soundLabel.MinFontSize = 14;
         UiKit.Anchor(soundLabel.RectTransform, new Vector2(1f, 1f), new Vector2(-128f, -52f));
 
         var share = UiKit.PillButton(root, "BtnShare", "SHARE", Vector2.Zero, UiArt.Accent,
             () => Share.Text($"Come and drive {Application.ProductName} with me!"), 180f);
         UiKit.Anchor(share.GameObject.GetComponent<RectTransform>()!, new Vector2(0f, 1f), new Vector2(28f, -34f));
+        MenuUi.LocalizeLabel(share, "daily_share");
 
         var version = UiFactory.CreateText(root, "Version", "v" + Application.Version, 22, new Vector2(200f, 30f), TextAnchor.MiddleRight,
             new Color(1f, 1f, 1f, 0.7f));

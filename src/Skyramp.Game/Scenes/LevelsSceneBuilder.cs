@@ -3,6 +3,7 @@ using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.Rendering;
+using Skyramp.Game.Frontend;
 using Skyramp.Game.Play;
 using Skyramp.Game.Play.Levels;
 using Skyramp.Game.Scenes.Levels;
@@ -58,6 +59,8 @@ public sealed class LevelsSceneBuilder : SceneBuilder
             yield return 0.05f + 0.75f * n / 20f;
         }
 
+        // The pedals take their labels when built: the language table is read first (a run started here skips the start scene).
+        _ = LocalizationManager.Instance;
         var controls = MobileControls.Create(null);
         var vehiclesRoot = new GameObject("Vehicles");
         foreach (var d in VehicleCatalog.All)

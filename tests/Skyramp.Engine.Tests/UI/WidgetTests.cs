@@ -209,6 +209,25 @@ public sealed class WidgetTests : UiTestBase
     {
         var text = UiFactory.CreateText(NewCanvas().Transform, "T", content, size, new Vector2(width, 36));
         text.BestFit = bestFit;
+        LayOut(text, content, width, lines, usedSize);
+    }
+
+    [Theory]
+    // A one-line label wider than its box shrinks too, down to its floor and no further.
+    [InlineData("EINSTELLUNGEN", 20, 100f, 10, 15f)]
+    [InlineData("EINSTELLUNGEN", 20, 100f, 18, 18f)]
+    [InlineData("OK", 20, 100f, 10, 20f)]
+    public void A_one_line_label_shrinks_to_its_box_down_to_its_floor(string content, int size, float width, int floor, float usedSize)
+    {
+        var text = UiFactory.CreateText(NewCanvas().Transform, "T", content, size, new Vector2(width, 36));
+        text.Wrap = false;
+        text.BestFit = true;
+        text.MinFontSize = floor;
+        LayOut(text, content, width, new[] { content }, usedSize);
+    }
+
+    private static void LayOut(Text text, string content, float width, string[] lines, float usedSize)
+    {
         var layout = text.Layout;
         layout.Update(text, width, 36, ApproximateTextMeasurer.Instance);
         Assert.Equal(lines, layout.Lines.Select(l => content.Substring(l.Start, l.Length)));

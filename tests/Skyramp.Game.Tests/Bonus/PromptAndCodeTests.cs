@@ -4,6 +4,7 @@ using Skyramp.Engine.Storage;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Ads.Promotion;
+using Skyramp.Game.Frontend;
 using Skyramp.Game.Frontend.Bonus;
 using Skyramp.Game.Look;
 using Skyramp.Game.State;
@@ -229,6 +230,26 @@ public sealed class PromptAndCodeTests : BonusTestBase
     {
         Start(r => r.Is_PromoCode = false);
         Assert.False(GameObject.Find("BtnPromoCode")?.ActiveInHierarchy ?? false);
+    }
+
+    // The packaged configuration's wording is ours and shows translated; a text the server sends shows as sent.
+    [Theory]
+    [InlineData("Enjoying Skyramp Stunts? Rate us five stars and collect a gift!", "Нравится Skyramp Stunts? Поставь пять звёзд и получи подарок!")]
+    [InlineData("Do you like it?", "Do you like it?")]
+    public void The_rate_prompt_shows_the_packaged_text_in_the_language_shown(string configured, string shown)
+    {
+        Start(r =>
+        {
+            r.IsNeedRatePopUp = true;
+            r.RateLevels = [3];
+            r.RateText = configured;
+        });
+        PackagedResources.Register(typeof(MyAdsManager).Assembly);
+        LocalizationManager.Instance.SetLanguage("ru");
+        Ads.CheckFor_Rate(3, 0f);
+        RunSeconds(0.5f);
+        Assert.Equal(shown, Menu.RateShare.Text_Rate!.Content);
+        Assert.Equal("ОЦЕНИТЬ", GameObject.Find("Btn_RateYes")!.GetComponentInChildren<Text>()!.Content);
     }
 
     [Fact]

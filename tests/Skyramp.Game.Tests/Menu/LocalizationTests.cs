@@ -115,6 +115,29 @@ public sealed class LocalizationTests : MenuTestBase
         }
     }
 
+    // A translation that drops or renames a blank would show a message without its amount, currency or name.
+    [Fact]
+    public void Every_translation_keeps_the_blanks_of_the_English_text()
+    {
+        var english = Tags("en");
+        var wrong = new List<string>();
+        foreach (var code in Codes)
+        {
+            var tags = Tags(code);
+            foreach (var (tag, text) in english)
+            {
+                if (tags.TryGetValue(tag, out var translated) && !Blanks(translated).SequenceEqual(Blanks(text)))
+                {
+                    wrong.Add($"strings-{code} {tag}: \"{translated}\"");
+                }
+            }
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    private static IEnumerable<string> Blanks(string text) =>
+        System.Text.RegularExpressions.Regex.Matches(text, @"\{[a-z0-9]+\}").Select(m => m.Value).Order(StringComparer.Ordinal);
+
     [Fact]
     public void Every_tag_on_the_menu_and_the_gameplay_panels_is_in_the_English_file()
     {

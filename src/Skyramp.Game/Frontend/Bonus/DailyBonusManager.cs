@@ -224,11 +224,14 @@ public sealed class DailyBonusManager : Behaviour, IDailyBonusDouble
             }
             if (Text_Bonus[i] is { } label && i < Rewards1.Length)
             {
-                label.Content = Rewards1[i].ToString(CultureInfo.InvariantCulture) + " Cash";
+                label.Content = AmountText(Rewards1[i]);
             }
         }
         MyDebug.Log("DAY : " + d.ToString(CultureInfo.InvariantCulture));
     }
+
+    /// <summary>A slot's amount: the number and the word " Cash" in English, the table's wording in other languages.</summary>
+    public static string AmountText(int amount) => ShownText.Format("daily_amount", "{n} Cash", amount.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Pays the day's amount, closes the panel and offers to double it when a video is ready.</summary>
     public void CollecctBonus()
@@ -254,7 +257,7 @@ public sealed class DailyBonusManager : Behaviour, IDailyBonusDouble
         }
         if (MyAdsManager.myScript is not null)
         {
-            ToastMessage.showToast("Congratulations you Got Daily Reward of " + Num(amount) + " " + BonusAds.RewardWord + "!");
+            ToastMessage.showToast(ShownText.Fill("toast_daily", "Congratulations you Got Daily Reward of {n} {word}!", Num(amount), ShownText.Currency(BonusAds.RewardWord)));
         }
     }
 
@@ -293,7 +296,7 @@ public sealed class DailyBonusManager : Behaviour, IDailyBonusDouble
         var amount = DayAmount;
         BonusAds.Pay(amount);
         PopUpHandler.myScript?.PopUp2XDailyBonus_Out();
-        ToastMessage.showToast("Congratulations!\n2 X Daily Bonus " + Num(amount) + " " + BonusAds.RewardWord + " Successfully Added!!");
+        ToastMessage.showToast(ShownText.Fill("toast_double_daily", "Congratulations!\n2 X Daily Bonus {n} {word} Successfully Added!!", Num(amount), ShownText.Currency(BonusAds.RewardWord)));
     }
 
     public void BtnAct_Share() => MyAdsManager.myScript?.Call_NativeShareWithString(Num(DayAmount));

@@ -87,7 +87,8 @@ public sealed class ExitPageHandler : Behaviour
         _started = true;
         if (PageTitleMini is not null && PageTitlesMini.Length > 0)
         {
-            PageTitleMini.Content = PageTitlesMini[Random.Shared.Next(PageTitlesMini.Length)];
+            var i = Random.Shared.Next(PageTitlesMini.Length);
+            PageTitleMini.Content = LocalizationManager.TextOr("exit_title_" + (i + 1).ToString(CultureInfo.InvariantCulture), PageTitlesMini[i]);
         }
         ExitPage?.SetActive(false);
     }

@@ -59,14 +59,15 @@ public sealed class PopUpHandler : Behaviour, IWelcomeDoubleReward, IDoubleLevel
 
     protected override void OnEnable()
     {
-        var word = BonusAds.RewardWord;
+        var word = ShownText.Currency(BonusAds.RewardWord);
         if (Text_Welcome is not null)
         {
-            Text_Welcome.Content = "Thank You for Downloading\n" + Application.ProductName + "!\nPlease Collect your Welcome Bonus of 1000 " + word + "!!";
+            Text_Welcome.Content = ShownText.Fill("popup_welcome_message",
+                "Thank You for Downloading\n{name}!\nPlease Collect your Welcome Bonus of 1000 {word}!!", word: word, name: Application.ProductName);
         }
         if (Text_WelCome2x is not null)
         {
-            Text_WelCome2x.Content = "More Free" + word + "\nMake it Double by Watching Video!!";
+            Text_WelCome2x.Content = ShownText.Fill("popup_welcome2_message", "More Free{word}\nMake it Double by Watching Video!!", word: word);
         }
     }
 
@@ -121,7 +122,7 @@ public sealed class PopUpHandler : Behaviour, IWelcomeDoubleReward, IDoubleLevel
     {
         PopUpWelcome2_Out();
         BonusAds.Pay(WelcomeBonus, false);
-        ToastMessage.showToast("Congratulations!\n2 X Welcome Reward 1000 " + BonusAds.RewardWord + " Successfully Added!!");
+        ToastMessage.showToast(ShownText.Fill("toast_double_welcome", "Congratulations!\n2 X Welcome Reward 1000 {word} Successfully Added!!", word: ShownText.Currency(BonusAds.RewardWord)));
     }
 
     public void PopUp2XLCReward_In()

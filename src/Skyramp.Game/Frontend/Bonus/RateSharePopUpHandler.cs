@@ -36,12 +36,20 @@ public sealed class RateSharePopUpHandler : Behaviour, IRateSharePrompts
     public Text? Text_Rate;
     public Text? Text_Share;
 
+    // The packaged configuration's wording (Content/ads/game.xml). That text is ours and shows translated; a text the
+    // configuration server sends instead shows as sent.
+    private const string PackagedRateText = "Enjoying Skyramp Stunts? Rate us five stars and collect a gift!";
+    private const string PackagedShareText = "Share Skyramp Stunts with your friends and collect a gift!";
+
+    private static string Shown(string? configured, string packaged, string tag) =>
+        configured is null ? string.Empty : configured == packaged ? ShownText.Get(tag, configured) : configured;
+
     public void Rate_In()
     {
         MyDebug.Log("POPUPS : RATE IN");
         if (Text_Rate is not null)
         {
-            Text_Rate.Content = MyAdsReadXML.myScript?.RateText ?? string.Empty;
+            Text_Rate.Content = Shown(MyAdsReadXML.myScript?.RateText, PackagedRateText, "rate_message");
         }
         PopUpLook.In(PopUp_AlphaBG, PopUp_Rate, Btn_RateClose);
     }
@@ -65,7 +73,7 @@ public sealed class RateSharePopUpHandler : Behaviour, IRateSharePrompts
         MyDebug.Log("POPUPS : SHARE IN");
         if (Text_Share is not null)
         {
-            Text_Share.Content = MyAdsReadXML.myScript?.ShareText ?? string.Empty;
+            Text_Share.Content = Shown(MyAdsReadXML.myScript?.ShareText, PackagedShareText, "share_message");
         }
         PopUpLook.In(PopUp_AlphaBG, PopUp_Share, Btn_ShareClose);
     }

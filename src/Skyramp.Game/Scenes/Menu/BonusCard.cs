@@ -23,7 +23,7 @@ public static class BonusCard
     }
 
     /// <summary>A closed card (inactive, scale 0) with its title; returns the card.</summary>
-    public static RectTransform Card(Transform parent, string name, Vector2 size, string title, Color titleColor)
+    public static RectTransform Card(Transform parent, string name, Vector2 size, string titleTag, string title, Color titleColor)
     {
         var card = UiFactory.CreateImage(parent, name, size, UiArt.PanelColor, UiArt.Rounded);
         card.Type = ImageType.Sliced;
@@ -37,6 +37,7 @@ public static class BonusCard
         band.RaycastTarget = false;
         var t = UiFactory.CreateText(band.Transform, "Title", title, 44, new Vector2(size.X - 60f, 84f));
         t.Bold = true;
+        MenuUi.LocalizeLabel(t, titleTag);
         card.Transform.LocalScale = Vector3.Zero;
         card.GameObject.SetActive(false);
         return card.RectTransform;
@@ -62,11 +63,16 @@ public static class BonusCard
         coin.PreserveAspect = true;
     }
 
-    public static Text Message(Transform parent, string name, string text, Vector2 size, Vector2 position, int fontSize = 30)
+    /// <summary>A message on a card; with a tag it shows that tag's translation, without one its owner sets the text.</summary>
+    public static Text Message(Transform parent, string name, string? tag, string text, Vector2 size, Vector2 position, int fontSize = 30)
     {
         var t = UiFactory.CreateText(parent, name, text, fontSize, size, TextAnchor.MiddleCenter, Color.White, position);
         t.BestFit = true;
         t.MinFontSize = 16;
+        if (tag is not null)
+        {
+            MenuUi.Localize(t, tag);
+        }
         return t;
     }
 }

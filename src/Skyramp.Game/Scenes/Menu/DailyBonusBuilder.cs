@@ -25,12 +25,13 @@ public static class DailyBonusBuilder
         m.Rewards1 = (int[])DayAmounts.Clone();
         m.DelayForShowBonus = 0.6f;
 
-        var panel = BonusCard.Card(parent, "DailyBonusObj", new Vector2(1180f, 600f), "DAILY BONUS", UiArt.Blue);
+        var panel = BonusCard.Card(parent, "DailyBonusObj", new Vector2(1180f, 600f), "daily_title", "DAILY BONUS", UiArt.Blue);
         // Clear of the banner along the bottom edge.
         panel.AnchoredPosition = new Vector2(0f, 24f);
         m.DailyBonusObj = panel.GameObject;
-        UiFactory.CreateText(panel.Transform, "Subtitle", "Come back every day for a bigger reward!", 26, new Vector2(900f, 40f),
+        var subtitle = UiFactory.CreateText(panel.Transform, "Subtitle", "Come back every day for a bigger reward!", 26, new Vector2(900f, 40f),
             TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.8f), new Vector2(0f, 172f));
+        MenuUi.LocalizeLabel(subtitle, "daily_subtitle");
 
         var n = DayAmounts.Length;
         m.Text_Bonus = new Text?[n];
@@ -47,14 +48,17 @@ public static class DailyBonusBuilder
                 last ? Color.Hex("#3B2F5C") : Color.Hex("#31425F"), UiArt.Rounded, new Vector2(x0 + i * (slotW + gap), 5f));
             slot.Type = ImageType.Sliced;
             slot.RaycastTarget = false;
-            var day = UiFactory.CreateText(slot.Transform, "DayLabel", "DAY " + (i + 1).ToString(CultureInfo.InvariantCulture), 26,
+            var day = UiFactory.CreateText(slot.Transform, "DayLabel",
+                ShownText.Format("daily_day", "DAY {n}", (i + 1).ToString(CultureInfo.InvariantCulture)), 26,
                 new Vector2(slotW, 40f), TextAnchor.MiddleCenter, last ? UiArt.Accent : Color.White, new Vector2(0f, 105f));
             day.Bold = true;
+            day.BestFit = true;
+            day.MinFontSize = 14;
             var icon = UiFactory.CreateImage(slot.Transform, "Icon", new Vector2(78f, 78f), Color.White, last ? BonusArt.Gift : UiArt.Coin,
                 new Vector2(0f, 40f));
             icon.PreserveAspect = true;
             icon.RaycastTarget = false;
-            var amount = UiFactory.CreateText(slot.Transform, "Text_Bonus", DayAmounts[i].ToString(CultureInfo.InvariantCulture) + " Cash", 24,
+            var amount = UiFactory.CreateText(slot.Transform, "Text_Bonus", DailyBonusManager.AmountText(DayAmounts[i]), 24,
                 new Vector2(slotW - 16f, 36f), TextAnchor.MiddleCenter, UiArt.Accent, new Vector2(0f, -18f));
             amount.Bold = true;
             amount.BestFit = true;
@@ -70,6 +74,7 @@ public static class DailyBonusBuilder
             tomorrow.Wrap = false;
             tomorrow.BestFit = true;
             tomorrow.MinFontSize = 12;
+            MenuUi.Localize(tomorrow, "daily_tomorrow");
             banner.GameObject.SetActive(false);
             m.TomorrowBanner[i] = banner.GameObject;
 
@@ -93,6 +98,7 @@ public static class DailyBonusBuilder
                 ct.Wrap = false;
                 ct.BestFit = true;
                 ct.MinFontSize = 12;
+                MenuUi.Localize(ct, "daily_collect");
             }
             m.BtnCollect[i] = collect.GameObject;
             if (last)
@@ -111,9 +117,11 @@ public static class DailyBonusBuilder
 
         var claim = UiKit.PillButton(panel.Transform, "Btn_ClaimBtn", "CLAIM", new Vector2(0f, -210f), UiArt.Accent, m.CollecctBonus, 320f);
         m.Btn_ClaimBtn = claim.GameObject;
+        MenuUi.LocalizeLabel(claim, "daily_claim");
         claim.GameObject.AddComponent<DefaultFocus>();
         var share = UiKit.PillButton(panel.Transform, "Btn_DailyShare", "SHARE", new Vector2(400f, -210f), UiArt.Blue, m.BtnAct_Share, 200f);
         share.GameObject.AddComponent<ButtonClickEffect>();
+        MenuUi.LocalizeLabel(share, "daily_share");
         // Shown from the start, not grown in later: the panel can be put off at once (X, Escape, the pad's B).
         var close = BonusCard.CloseButton(panel, "Btn_DailyClose", m.CloseBonus);
         close.Transform.LocalScale = Vector3.One;

@@ -29,6 +29,8 @@ public static class ExitPageBuilder
         var title = UiFactory.CreateText(card.Transform, "PageTitleMini", "TRY SOME MORE GAMES", 40, new Vector2(900f, 60f), TextAnchor.MiddleCenter,
             UiArt.Accent, new Vector2(0f, 250f));
         title.Bold = true;
+        title.BestFit = true;
+        title.MinFontSize = 24;
         h.PageTitleMini = title;
 
         var main = UiFactory.CreateElement(card.Transform, "ExitMainGame", new Vector2(980f, 400f), new Vector2(0f, 40f));
@@ -40,8 +42,9 @@ public static class ExitPageBuilder
         icon.PreserveAspect = true;
         AddStoreButton(icon.GameObject, icon);
         h.MainGameIcon = icon;
-        UiFactory.CreateText(main.Transform, "Hint", "Tap the picture\nto get it free!", 26, new Vector2(280f, 90f), TextAnchor.MiddleCenter,
+        var hint = UiFactory.CreateText(main.Transform, "Hint", "Tap the picture\nto get it free!", 26, new Vector2(280f, 90f), TextAnchor.MiddleCenter,
             Color.White, new Vector2(330f, -70f));
+        MenuUi.LocalizeLabel(hint, "exit_hint");
         h.ExitMainGame = main.GameObject;
 
         var mini = UiFactory.CreateElement(card.Transform, "ExitMiniGame", new Vector2(980f, 400f), new Vector2(0f, 40f));
@@ -49,10 +52,11 @@ public static class ExitPageBuilder
         h.ExitMiniGame = mini.GameObject;
         mini.GameObject.SetActive(false);
 
-        UiFactory.CreateText(card.Transform, "Question", "Leaving already? Come back soon for your daily bonus!", 26, new Vector2(900f, 40f),
+        var question = UiFactory.CreateText(card.Transform, "Question", "Leaving already? Come back soon for your daily bonus!", 26, new Vector2(900f, 40f),
             TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.8f), new Vector2(0f, -172f));
-        UiKit.PillButton(card.Transform, "Btn_Exit", "EXIT", new Vector2(-150f, -238f), UiArt.Bad, h.ExitGame, 260f);
-        UiKit.PillButton(card.Transform, "Btn_RateIt", "RATE", new Vector2(150f, -238f), UiArt.Good, h.RateIt, 260f);
+        MenuUi.LocalizeLabel(question, "exit_question");
+        MenuUi.LocalizeLabel(UiKit.PillButton(card.Transform, "Btn_Exit", "EXIT", new Vector2(-150f, -238f), UiArt.Bad, h.ExitGame, 260f), "exit_exit");
+        MenuUi.LocalizeLabel(UiKit.PillButton(card.Transform, "Btn_RateIt", "RATE", new Vector2(150f, -238f), UiArt.Good, h.RateIt, 260f), "exit_rate");
         // Enter on the page keeps playing rather than quitting.
         UiKit.RoundButton(card.Transform, "Btn_ExitClose", "X", new Vector2(516f, 286f), UiArt.Bad, h.SetExitPage, 64f)
             .GameObject.AddComponent<DefaultFocus>();

@@ -153,7 +153,7 @@ public static class GaragePageBuilder
         var buttons = BtnAct_AdsRelated.myScript;
         if (buttons is null || MyAdsManager.myScript is null)
         {
-            ToastMessage.showToast("No video available right now");
+            ToastMessage.showToast(ShownText.Get("toast_no_video", "No video available right now"));
             return;
         }
         buttons.BtnAct_CallRewardVideo(kind);
@@ -164,7 +164,7 @@ public static class GaragePageBuilder
         var row = UiFactory.CreateElement(parent, name, new Vector2(270f, 80f), new Vector2(0f, y));
         MenuUi.Label(row.Transform, "Text_" + name + "Title", tag, english, 22, new Vector2(250f, 30f), new Vector2(0f, 20f), TextAnchor.MiddleLeft,
             UiArt.Accent, true);
-        var value = UiFactory.CreateText(row.Transform, "Text_Car" + (name == "Speed" ? "Speeds" : "Acceleration"), "0", 40, new Vector2(140f, 44f),
+        var value = UiFactory.CreateText(row.Transform, "Text_Car" + (name == "Speed" ? "Speeds" : "Acceleration"), "0", 40, new Vector2(140f, 46f),
             TextAnchor.MiddleLeft, Color.White, new Vector2(-55f, -18f));
         value.Bold = true;
         if (unit.Length > 0)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
@@ -11,7 +12,6 @@ namespace Skyramp.Game.Scenes.Menu;
 public static class MenuAdBuilder
 {
     private static readonly string[] Labels = ["FREE GAME", "NEW GAME", "PLAY IT FREE"];
-    private static readonly string[] LabelTags = ["menuad_free_game", "menuad_new_game", "menuad_play_free"];
 
     public static MenuAdHandler Build(Transform parent)
     {
@@ -38,14 +38,14 @@ public static class MenuAdBuilder
 
         var play = UiKit.PillButton(ad.Transform, "Btn_OpenMenuAd", "PLAY NOW", new Vector2(0f, -236f), UiArt.Good, h.OpenMenuAdGame, 320f);
         play.GameObject.AddComponent<DefaultFocus>();
-        MenuUi.LocalizeLabel(play, "menuad_play_now");
+        MenuUi.LocalizeLabel(play, "menu_ad_play");
 
         var closes = new GameObject?[3];
         var labels = new GameObject?[3];
         closes[0] = UiKit.RoundButton(ad.Transform, "Btn_CloseMenuAd", "X", new Vector2(400f, 322f), UiArt.Bad, h.CloseMenuAd, 64f).GameObject;
         closes[1] = UiKit.RoundButton(ad.Transform, "Btn_CloseMenuAd", "X", new Vector2(-400f, 322f), UiArt.PanelColor, h.CloseMenuAd, 64f).GameObject;
         var noThanks = UiKit.PillButton(ad.Transform, "Btn_CloseMenuAd", "NO THANKS", new Vector2(330f, -236f), UiArt.PanelColor, h.CloseMenuAd, 220f);
-        MenuUi.LocalizeLabel(noThanks, "menuad_no_thanks");
+        MenuUi.LocalizeLabel(noThanks, "menu_ad_no_thanks");
         closes[2] = noThanks.GameObject;
         var labelSpots = new[] { new Vector2(-280f, 296f), new Vector2(280f, 296f), new Vector2(-280f, 296f) };
         for (var i = 0; i < labels.Length; i++)
@@ -53,9 +53,9 @@ public static class MenuAdBuilder
             var badge = UiFactory.CreateImage(ad.Transform, "FreeGameLabel", new Vector2(230f, 52f), UiArt.Bad, UiArt.Rounded, labelSpots[i]);
             badge.Type = ImageType.Sliced;
             badge.RaycastTarget = false;
-            var text = UiFactory.CreateText(badge.Transform, "Text", Labels[i], 28, new Vector2(230f, 52f));
-            text.Bold = true;
-            MenuUi.LocalizeLabel(text, LabelTags[i]);
+            var label = UiFactory.CreateText(badge.Transform, "Text", Labels[i], 28, new Vector2(210f, 52f));
+            label.Bold = true;
+            MenuUi.LocalizeLabel(label, "menu_ad_label_" + (i + 1).ToString(CultureInfo.InvariantCulture));
             labels[i] = badge.GameObject;
         }
         h.BtnsClose = closes;

@@ -20,8 +20,8 @@ public static class PromoCodePanelBuilder
         holder.GameObject.SetActive(false);
         var h = holder.GameObject.AddComponent<PromoCodeHandler>();
 
-        var panel = BonusCard.Card(popups, "PromoCodePanel", new Vector2(640f, 400f), "PROMO CODE", UiArt.Blue);
-        BonusCard.Message(panel.Transform, "Hint", "Got a code? Type it here to get your reward.", new Vector2(560f, 50f), new Vector2(0f, 62f), 26);
+        var panel = BonusCard.Card(popups, "PromoCodePanel", new Vector2(640f, 400f), "settings_promo_code", "PROMO CODE", UiArt.Blue);
+        BonusCard.Message(panel.Transform, "Hint", "promo_hint", "Got a code? Type it here to get your reward.", new Vector2(560f, 50f), new Vector2(0f, 62f), 26);
         var fieldImage = UiFactory.CreateImage(panel.Transform, "PromoInputFeild", new Vector2(440f, 76f), Color.Hex("#10192A"), UiArt.Rounded,
             new Vector2(0f, 0f));
         fieldImage.Type = ImageType.Sliced;
@@ -30,6 +30,7 @@ public static class PromoCodePanelBuilder
         text.Bold = true;
         var placeholder = UiFactory.CreateText(fieldImage.Transform, "Placeholder", "Enter code", 30, new Vector2(400f, 64f), TextAnchor.MiddleLeft,
             new Color(1f, 1f, 1f, 0.4f));
+        MenuUi.LocalizeLabel(placeholder, "promo_placeholder");
         field.TextComponent = text;
         field.Placeholder = placeholder;
         field.CharacterLimit = 32;
@@ -48,8 +49,9 @@ public static class PromoCodePanelBuilder
             field.Text = typed;
             field.ActivateInputField();
         }
-        UiKit.PillButton(panel.Transform, "Btn_PromoSubmit", "SUBMIT", new Vector2(0f, -115f), UiArt.Good, Submit, 280f)
-            .GameObject.AddComponent<ButtonClickEffect>();
+        var submit = UiKit.PillButton(panel.Transform, "Btn_PromoSubmit", "SUBMIT", new Vector2(0f, -115f), UiArt.Good, Submit, 280f);
+        submit.GameObject.AddComponent<ButtonClickEffect>();
+        MenuUi.LocalizeLabel(submit, "promo_submit");
         field.OnSubmit.AddListener(_ => Submit());
         var close = BonusCard.CloseButton(panel, "Btn_PromoClose", () => PopUpLook.Out(backdrop, card));
         close.Transform.LocalScale = Vector3.One;

@@ -18,15 +18,15 @@ public static class SocialButtonsBuilder
         row.GameObject.SetActive(false);
         var h = row.GameObject.AddComponent<SocialMediaHandler>();
         var amount = "+" + reward.ToString(CultureInfo.InvariantCulture);
-        h.Btn_FBLike = Button(row.Transform, "Btn_FBLike", "LIKE", BonusArt.Heart, Color.Hex("#3B5BDB"), -360f, amount, h.BtnAct_FbLike);
-        h.Btn_InstaFollow = Button(row.Transform, "Btn_InstaFollow", "FOLLOW", BonusArt.Camera, Color.Hex("#C2255C"), -120f, amount, h.BtnAct_Insta);
-        h.Btn_YouTubeSub = Button(row.Transform, "Btn_YouTubeSub", "SUBSCRIBE", BonusArt.Play, Color.Hex("#E03131"), 120f, amount, h.BtnAct_YouTube);
-        h.Btn_TwitterFollow = Button(row.Transform, "Btn_TwitterFollow", "FOLLOW", BonusArt.Bubble, Color.Hex("#1C7ED6"), 360f, amount, h.BtnAct_Twitter);
+        h.Btn_FBLike = Button(row.Transform, "Btn_FBLike", "social_like", "LIKE", BonusArt.Heart, Color.Hex("#3B5BDB"), -360f, amount, h.BtnAct_FbLike);
+        h.Btn_InstaFollow = Button(row.Transform, "Btn_InstaFollow", "social_follow", "FOLLOW", BonusArt.Camera, Color.Hex("#C2255C"), -120f, amount, h.BtnAct_Insta);
+        h.Btn_YouTubeSub = Button(row.Transform, "Btn_YouTubeSub", "social_subscribe", "SUBSCRIBE", BonusArt.Play, Color.Hex("#E03131"), 120f, amount, h.BtnAct_YouTube);
+        h.Btn_TwitterFollow = Button(row.Transform, "Btn_TwitterFollow", "social_follow", "FOLLOW", BonusArt.Bubble, Color.Hex("#1C7ED6"), 360f, amount, h.BtnAct_Twitter);
         row.GameObject.SetActive(true);
         return h;
     }
 
-    private static GameObject Button(Transform parent, string name, string label, Sprite icon, Color color, float x, string amount, Action onClick)
+    private static GameObject Button(Transform parent, string name, string tag, string label, Sprite icon, Color color, float x, string amount, Action onClick)
     {
         var b = UiFactory.CreateButton(parent, name, null, new Vector2(220f, 146f), color, onClick, new Vector2(x, 0f), 26, UiArt.Rounded);
         if (b.TargetGraphic is Image img)
@@ -35,7 +35,9 @@ public static class SocialButtonsBuilder
         }
         var i = UiFactory.CreateImage(b.Transform, "Icon", new Vector2(60f, 60f), Color.White, icon, new Vector2(0f, 30f));
         i.RaycastTarget = false;
-        UiFactory.CreateText(b.Transform, "Label", label, 26, new Vector2(210f, 34f), TextAnchor.MiddleCenter, Color.White, new Vector2(0f, -18f)).Bold = true;
+        var text = UiFactory.CreateText(b.Transform, "Label", label, 26, new Vector2(200f, 34f), TextAnchor.MiddleCenter, Color.White, new Vector2(0f, -18f));
+        text.Bold = true;
+        MenuUi.LocalizeLabel(text, tag);
         var coin = UiKit.CoinAmount(b.Transform, "Reward", new Vector2(0f, -50f), 20, 120f);
         coin.Content = amount;
         b.GameObject.AddComponent<ButtonClickEffect>();

@@ -1,6 +1,7 @@
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Game.Frontend;
+using Skyramp.Game.Look;
 using Skyramp.Game.State;
 
 namespace Skyramp.Game.Scenes.Ui;
@@ -16,6 +17,6 @@ public sealed class StartScreen : Behaviour
             sound.StopAll();
             sound.PlaySound(sound.Sound_Menu);
         }
-        ToastMessage.showToast("Welcome to " + Application.ProductName + "!");
+        ToastMessage.showToast(ShownText.Fill("toast_welcome", "Welcome to {name}!", name: Application.ProductName));
     }
 }

@@ -1,6 +1,7 @@
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.UI;
+using Skyramp.Game.Look;
 using Skyramp.Game.Services.Screens;
 
 namespace Skyramp.Game.Services.Games;
@@ -76,7 +77,7 @@ public sealed class DesktopGamesSdk : IGamesSdk
             {
                 IsAuthenticated = false;
                 Log("sign-in failed: " + failure);
-                Toast.Show("Sign-in failed: " + failure);
+                Toast.Show(ShownText.Fill("toast_sign_in_failed", "Sign-in failed: {name}", name: failure));
                 answer(false);
                 return;
             }
@@ -90,7 +91,7 @@ public sealed class DesktopGamesSdk : IGamesSdk
             Save();
             IsAuthenticated = true;
             Log($"signed in as {p.DisplayName}");
-            Toast.Show("Signed in as " + p.DisplayName);
+            Toast.Show(ShownText.Fill("toast_signed_in", "Signed in as {name}", name: p.DisplayName));
             answer(true);
         });
     }
@@ -101,7 +102,7 @@ public sealed class DesktopGamesSdk : IGamesSdk
         {
             IsAuthenticated = false;
             Log("signed out");
-            Toast.Show("Signed out of games services");
+            Toast.Show(ShownText.Get("toast_signed_out", "Signed out of games services"));
         }
     }
 

@@ -112,11 +112,16 @@ public sealed class HouseBannerView : IBannerView
         {
             BuildWide(banner.Transform, game, rt.SizeDelta.X, h);
         }
-        var badge = UiFactory.CreateImage(banner.Transform, "AdBadge", new Vector2(20f, 12f), Color.Hex("#FFC83D"), UiArt.RoundedSmall);
+        // Wide enough for the word in longer languages ("Anzeige", "Реклама"); the label shrinks to fit it.
+        var badge = UiFactory.CreateImage(banner.Transform, "AdBadge", new Vector2(38f, 12f), Color.Hex("#FFC83D"), UiArt.RoundedSmall);
         badge.RaycastTarget = false;
         UiKit.Anchor(badge.RectTransform, new Vector2(0f, 1f), new Vector2(2f, -2f));
-        var ad = UiFactory.CreateText(badge.Transform, "Text", "Ad", 9, new Vector2(20f, 12f), TextAnchor.MiddleCenter, Color.Hex("#1B2430"));
+        var ad = UiFactory.CreateText(badge.Transform, "Text", ShownText.Get("ad_badge", "Ad"), 9, new Vector2(36f, 12f), TextAnchor.MiddleCenter,
+            Color.Hex("#1B2430"));
         ad.Bold = true;
+        ad.Wrap = false;
+        ad.BestFit = true;
+        ad.MinFontSize = 6;
         // Last, so it lies over the whole banner: dimmed with the screen under a modal pop-up or panel.
         var shade = UiFactory.CreatePanel(banner.Transform, "Dim", new Color(0.03f, 0.05f, 0.09f, 0f), UiArt.RoundedSmall);
         shade.Type = ImageType.Sliced;
@@ -174,10 +179,13 @@ public sealed class HouseBannerView : IBannerView
         name.Wrap = false;
         var starSize = MathF.Max(7f, h * 0.2f);
         HouseAdPlayer.RatingRow(banner, game.Rating, starSize, new Vector2(textLeft + starSize * 2.6f, -h * 0.22f), false);
-        var genre = UiFactory.CreateText(banner, "Genre", game.Genre + "  •  FREE", (int)MathF.Max(8f, h * 0.22f),
+        var genre = UiFactory.CreateText(banner, "Genre",
+            ShownText.Get("ad_genre_" + game.Genre.ToLowerInvariant(), game.Genre) + "  •  " + ShownText.Get("ad_free", "FREE"), (int)MathF.Max(8f, h * 0.22f),
             new Vector2(textWidth - starSize * 5.6f, h * 0.4f), TextAnchor.MiddleLeft, Color.White.WithAlpha(0.7f),
             new Vector2(textLeft + starSize * 5.6f + (textWidth - starSize * 5.6f) / 2f, -h * 0.22f));
         genre.Wrap = false;
+        genre.BestFit = true;
+        genre.MinFontSize = 7;
     }
 
     private static void BuildTall(Transform banner, HouseGame game, float w, float h)
