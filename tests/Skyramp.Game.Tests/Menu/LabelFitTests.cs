@@ -5,6 +5,7 @@ using Skyramp.Game.Frontend;
 using Skyramp.Game.Frontend.Bonus;
 using Skyramp.Game.Play;
 using Skyramp.Game.Scenes;
+using Skyramp.Game.Services.Ads.HouseAds;
 using Skyramp.Vehicles;
 
 namespace Skyramp.Game.Tests.Menu;
@@ -71,6 +72,38 @@ public sealed class LabelFitTests : MenuTestBase
             Check(child.GameObject, measurer, problems);
         }
         Check(controls.GameObject, measurer, problems);
+        Assert.True(problems.Count == 0, $"In '{code}':\n" + string.Join("\n", problems));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_house_ad_label_fits_its_box(string code)
+    {
+        LocalizationManager.Instance.SetLanguage(code);
+        var measurer = TextFit.FontMeasurer();
+        var problems = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var format in Enum.GetValues<HouseAdFormat>())
+        {
+            // Every promoted game once per format: each has its own tagline.
+            for (var i = 0; i < HouseGames.All.Count; i++)
+            {
+                Assert.True(HouseAdPlayer.Show(1, format, null, _ => { }));
+                Host.RunFrames(2);
+                var ad = GameObject.Find("HouseAd")!;
+                Check(ad, measurer, problems);
+                // The end card and the close question show later; their labels are checked as they would show.
+                foreach (var later in new[] { "EndCard", "CloseQuestion" })
+                {
+                    if (ad.Transform.Find(later) is { } part)
+                    {
+                        part.GameObject.SetActive(true);
+                        Check(part.GameObject, measurer, problems);
+                    }
+                }
+                HouseAdPlayer.Current!.CloseVideoEarly();
+                Host.RunFrames(2);
+            }
+        }
         Assert.True(problems.Count == 0, $"In '{code}':\n" + string.Join("\n", problems));
     }
 

@@ -64,20 +64,24 @@ public sealed class DesktopGamesSdk : IGamesSdk
         }
         Runner.Later(SignInLatency, () =>
         {
+            // The log keeps the English reason; the player reads it in the chosen language.
             string? failure = null;
+            var failureTag = "";
             if (FailSignIn)
             {
                 failure = "the sign-in was refused";
+                failureTag = "sign_in_refused";
             }
             else if (Application.InternetReachability == NetworkReachability.NotReachable)
             {
                 failure = "no network connection";
+                failureTag = "sign_in_no_network";
             }
             if (failure is not null)
             {
                 IsAuthenticated = false;
                 Log("sign-in failed: " + failure);
-                Toast.Show(ShownText.Fill("toast_sign_in_failed", "Sign-in failed: {name}", name: failure));
+                Toast.Show(ShownText.Fill("toast_sign_in_failed", "Sign-in failed: {name}", name: ShownText.Get(failureTag, failure)));
                 answer(false);
                 return;
             }

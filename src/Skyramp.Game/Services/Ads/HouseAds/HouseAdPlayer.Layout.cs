@@ -28,6 +28,13 @@ public sealed partial class HouseAdPlayer
     private GameObject? _confirm;
     private GameObject? _videoCard;
 
+    // The chrome's texts, translated once when the ad shows; the countdowns pick one per whole second, so no frame builds a string.
+    private string _sponsored = string.Empty;
+    private string _skipReady = string.Empty;
+    private string[] _skipIn = [];
+    private string[] _timeLeft = [];
+    private string[] _closeIn = [];
+
     private void Build()
     {
         var canvas = UiFactory.CreateCanvas("HouseAd", ScreenOverlay.SortingOrder);
@@ -37,6 +44,7 @@ public sealed partial class HouseAdPlayer
         _scaler!.ScaleMode = UiScaleMode.ConstantPixelSize;
         GameObject.DontDestroyOnLoad(_root);
         var root = canvas.Transform;
+        BuildTexts();
         // The backdrop takes every pointer hit, so nothing under the ad can be pressed.
         UiFactory.CreatePanel(root, "AdBackdrop", _game.Backdrop);
         if (_format == HouseAdFormat.Interstitial)
@@ -67,14 +75,18 @@ public sealed partial class HouseAdPlayer
         icon.PreserveAspect = true;
         var name = UiFactory.CreateText(root, "GameName", _game.Name, 42, new Vector2(420f, 60f), TextAnchor.MiddleCenter, Color.White, new Vector2(x, 80f));
         name.Bold = true;
+        OneLine(name);
         RatingRow(root, _game.Rating, 30f, new Vector2(x, 34f), true);
-        UiFactory.CreateText(root, "Genre", $"{_game.Genre}  •  {_game.Downloads} downloads  •  Free", 22, new Vector2(420f, 34f),
-            TextAnchor.MiddleCenter, Color.White.WithAlpha(0.75f), new Vector2(x, -4f));
-        var tagline = UiFactory.CreateText(root, "Tagline", _game.Tagline, 26, new Vector2(420f, 96f), TextAnchor.MiddleCenter, Color.White, new Vector2(x, -70f));
+        var genre = UiFactory.CreateText(root, "Genre", ShownText.Fill("ad_game_line", "{word}  •  {n} downloads  •  Free", _game.Downloads, GenreText),
+            22, new Vector2(420f, 34f), TextAnchor.MiddleCenter, Color.White.WithAlpha(0.75f), new Vector2(x, -4f));
+        Shrink(genre);
+        var tagline = UiFactory.CreateText(root, "Tagline", TaglineText, 26, new Vector2(420f, 96f), TextAnchor.MiddleCenter, Color.White, new Vector2(x, -70f));
         tagline.Wrap = true;
+        Shrink(tagline);
         UiKit.PillButton(root, "Btn_AdInstall", ShownText.Get("ad_install", "INSTALL"), new Vector2(x, -180f), UiArt.Good, Install, 340f);
-        UiFactory.CreateText(root, "Footer", "More games from Skyramp Games, the makers of Skyramp Stunts", 22, new Vector2(1100f, 40f),
-            TextAnchor.MiddleCenter, Color.White.WithAlpha(0.6f), new Vector2(0f, -318f));
+        var footer = UiFactory.CreateText(root, "Footer", ShownText.Fill("ad_footer", "More games from {name}, the makers of Skyramp Stunts", name: Maker),
+            22, new Vector2(1100f, 40f), TextAnchor.MiddleCenter, Color.White.WithAlpha(0.6f), new Vector2(0f, -318f));
+        Shrink(footer);
     }
 
     private void BuildVideo(Transform root)
@@ -100,6 +112,7 @@ public sealed partial class HouseAdPlayer
         var name = UiFactory.CreateText(card.Transform, "GameName", _game.Name, 30, new Vector2(260f, 40f), TextAnchor.MiddleLeft, Color.White,
             new Vector2(-28f, 18f));
         name.Bold = true;
+        OneLine(name);
         RatingRow(card.Transform, _game.Rating, 22f, new Vector2(-78f, -22f), false);
         var install = UiKit.PillButton(card.Transform, "Btn_AdInstall", ShownText.Get("ad_install", "INSTALL"), new Vector2(188f, 0f), UiArt.Good, Install, 150f);
         install.GetComponentInChildren<Text>()!.FontSize = 26;
@@ -136,12 +149,14 @@ public sealed partial class HouseAdPlayer
         var name = UiFactory.CreateText(card.Transform, "GameName", _game.Name, 40, new Vector2(560f, 56f), TextAnchor.MiddleCenter, Color.White,
             new Vector2(0f, 20f));
         name.Bold = true;
+        OneLine(name);
         RatingRow(card.Transform, _game.Rating, 28f, new Vector2(0f, -26f), true);
-        var reward = _format == HouseAdFormat.RewardedVideo ? "Reward earned!" : _game.Tagline;
+        var reward = _format == HouseAdFormat.RewardedVideo ? ShownText.Get("ad_reward_earned", "Reward earned!") : TaglineText;
         var line = UiFactory.CreateText(card.Transform, "EndLine", reward, 26, new Vector2(560f, 70f), TextAnchor.MiddleCenter,
             _format == HouseAdFormat.RewardedVideo ? UiArt.Good : Color.White, new Vector2(0f, -82f));
         line.Bold = _format == HouseAdFormat.RewardedVideo;
-        UiKit.PillButton(card.Transform, "Btn_AdInstall", "INSTALL FREE", new Vector2(0f, -170f), UiArt.Good, Install, 340f);
+        Shrink(line);
+        UiKit.PillButton(card.Transform, "Btn_AdInstall", ShownText.Get("ad_install_free", "INSTALL FREE"), new Vector2(0f, -170f), UiArt.Good, Install, 340f);
         _endCard.SetActive(false);
     }
 
@@ -151,13 +166,16 @@ public sealed partial class HouseAdPlayer
         _confirm = dim.GameObject;
         var card = UiFactory.CreateImage(dim.Transform, "Card", new Vector2(640f, 330f), UiArt.PanelColor, UiArt.Rounded);
         card.Type = ImageType.Sliced;
-        var title = UiFactory.CreateText(card.Transform, "Title", "Close video?", 44, new Vector2(580f, 60f), TextAnchor.MiddleCenter, Color.White,
+        var title = UiFactory.CreateText(card.Transform, "Title", ShownText.Get("ad_close_question", "Close video?"), 44, new Vector2(580f, 60f), TextAnchor.MiddleCenter, Color.White,
             new Vector2(0f, 100f));
         title.Bold = true;
-        UiFactory.CreateText(card.Transform, "Message", "If you close the video now you will lose your reward.", 28, new Vector2(560f, 90f),
-            TextAnchor.MiddleCenter, Color.White.WithAlpha(0.85f), new Vector2(0f, 20f));
-        UiKit.PillButton(card.Transform, "Btn_AdResume", "RESUME VIDEO", new Vector2(-150f, -100f), UiArt.Good, ResumeVideo, 270f);
-        UiKit.PillButton(card.Transform, "Btn_AdCloseVideo", "CLOSE VIDEO", new Vector2(150f, -100f), UiArt.Bad, CloseVideoEarly, 270f);
+        Shrink(title);
+        var message = UiFactory.CreateText(card.Transform, "Message", ShownText.Get("ad_close_message", "If you close the video now you will lose your reward."), 28,
+            new Vector2(560f, 90f), TextAnchor.MiddleCenter, Color.White.WithAlpha(0.85f), new Vector2(0f, 20f));
+        Shrink(message);
+        UiKit.PillButton(card.Transform, "Btn_AdResume", ShownText.Get("ad_resume", "RESUME VIDEO"), new Vector2(-150f, -100f), UiArt.Good, ResumeVideo, 270f);
+        UiKit.PillButton(card.Transform, "Btn_AdCloseVideo", ShownText.Get("ad_close_video", "CLOSE VIDEO"), new Vector2(150f, -100f), UiArt.Bad,
+            CloseVideoEarly, 270f);
         _confirm.SetActive(false);
     }
 
@@ -167,14 +185,17 @@ public sealed partial class HouseAdPlayer
         badge.Type = ImageType.Sliced;
         badge.RaycastTarget = false;
         UiKit.Anchor(badge.RectTransform, new Vector2(0f, 1f), new Vector2(24f, -22f));
-        var ad = UiFactory.CreateText(badge.Transform, "Text", "Ad", 24, new Vector2(64f, 40f), TextAnchor.MiddleCenter, Color.Hex("#1B2430"));
+        var ad = UiFactory.CreateText(badge.Transform, "Text", ShownText.Get("ad_badge", "Ad"), 24, new Vector2(56f, 40f), TextAnchor.MiddleCenter,
+            Color.Hex("#1B2430"));
         ad.Bold = true;
+        Shrink(ad);
         var chip = UiFactory.CreateImage(root, "AdTimeChip", new Vector2(300f, 40f), Chip, UiArt.RoundedSmall);
         chip.Type = ImageType.Sliced;
         chip.RaycastTarget = false;
         UiKit.Anchor(chip.RectTransform, new Vector2(0f, 1f), new Vector2(98f, -22f));
-        var first = _format == HouseAdFormat.Interstitial ? "Sponsored  •  Skyramp Games" : "";
+        var first = _format == HouseAdFormat.Interstitial ? _sponsored : "";
         _timeLabel = UiFactory.CreateText(chip.Transform, "Text", first, 22, new Vector2(284f, 40f), TextAnchor.MiddleCenter, Color.White);
+        Shrink(_timeLabel);
     }
 
     private void BuildCornerControls(Transform root)
@@ -196,7 +217,7 @@ public sealed partial class HouseAdPlayer
 
         if (_format == HouseAdFormat.SkippableVideo)
         {
-            var skip = UiFactory.CreateButton(root, "Btn_AdSkip", "Skip in 3", new Vector2(220f, 64f), new Color(0f, 0f, 0f, 0.7f), CloseOrSkip,
+            var skip = UiFactory.CreateButton(root, "Btn_AdSkip", _skipIn[^1], new Vector2(220f, 64f), new Color(0f, 0f, 0f, 0.7f), CloseOrSkip,
                 null, 28, UiArt.Rounded);
             if (skip.TargetGraphic is Image img)
             {
@@ -205,6 +226,10 @@ public sealed partial class HouseAdPlayer
             UiKit.Anchor(skip.GameObject.GetComponent<RectTransform>()!, new Vector2(1f, 0f), new Vector2(-24f, 120f));
             _skip = skip.GameObject;
             _skipText = skip.GetComponentInChildren<Text>();
+            if (_skipText is not null)
+            {
+                Shrink(_skipText);
+            }
         }
     }
 
@@ -262,10 +287,7 @@ public sealed partial class HouseAdPlayer
         var playing = video > 0f && _elapsed < video;
         if (_timeLabel is not null && video > 0f)
         {
-            var left = (int)MathF.Ceiling(MathF.Max(0f, video - _elapsed));
-            _timeLabel.Content = playing
-                ? (_format == HouseAdFormat.RewardedVideo ? $"Reward in {left} s" : "Video  •  0:" + left.ToString("00", CultureInfo.InvariantCulture))
-                : "Sponsored  •  Skyramp Games";
+            _timeLabel.Content = playing ? Pick(_timeLeft, video - _elapsed) : _sponsored;
         }
         _endCard?.SetActive(video > 0f && !playing);
         _videoCard?.SetActive(playing);
@@ -275,7 +297,7 @@ public sealed partial class HouseAdPlayer
         _countdown?.SetActive(counting);
         if (counting && _countdownText is not null && _countdownRing is not null)
         {
-            _countdownText.Content = ((int)MathF.Ceiling(InterstitialCloseAfter - _elapsed)).ToString(CultureInfo.InvariantCulture);
+            _countdownText.Content = Pick(_closeIn, InterstitialCloseAfter - _elapsed);
             _countdownRing.FillAmount = Math.Clamp(_elapsed / InterstitialCloseAfter, 0f, 1f);
         }
         if (_skip is not null)
@@ -283,9 +305,55 @@ public sealed partial class HouseAdPlayer
             _skip.SetActive(playing);
             if (_skipText is not null)
             {
-                _skipText.Content = CanSkip ? "Skip Ad  >>" : "Skip in " + (int)MathF.Ceiling(SkipAfter - _elapsed);
+                _skipText.Content = CanSkip ? _skipReady : Pick(_skipIn, SkipAfter - _elapsed);
             }
         }
+    }
+
+    private const string Maker = "Skyramp Games";
+
+    private string GenreText => ShownText.Get("ad_genre_" + _game.Genre.ToLowerInvariant(), _game.Genre);
+
+    private string TaglineText => ShownText.Get("ad_tagline_" + _game.Id[(_game.Id.LastIndexOf('.') + 1)..], _game.Tagline);
+
+    private void BuildTexts()
+    {
+        _sponsored = ShownText.Fill("ad_sponsored", "Sponsored  •  {name}", name: Maker);
+        _skipReady = ShownText.Get("ad_skip", "Skip Ad  >>");
+        _skipIn = Seconds((int)MathF.Ceiling(SkipAfter), n => ShownText.Format("ad_skip_in", "Skip in {n}", n));
+        _closeIn = Seconds((int)MathF.Ceiling(InterstitialCloseAfter), n => n);
+        _timeLeft = _format == HouseAdFormat.RewardedVideo
+            ? Seconds((int)MathF.Ceiling(VideoLength), n => ShownText.Format("ad_reward_in", "Reward in {n} s", n))
+            : Seconds((int)MathF.Ceiling(VideoLength), n => ShownText.Format("ad_video_time", "Video  •  {n}", "0:" + n.PadLeft(2, '0')));
+    }
+
+    /// <summary>The text for every whole second from 0 to <paramref name="most"/>.</summary>
+    private static string[] Seconds(int most, Func<string, string> text)
+    {
+        var all = new string[most + 1];
+        for (var i = 0; i <= most; i++)
+        {
+            all[i] = text(i.ToString(CultureInfo.InvariantCulture));
+        }
+        return all;
+    }
+
+    /// <summary>The prepared text for the seconds left, rounded up as a countdown shows them.</summary>
+    private static string Pick(string[] texts, float secondsLeft) =>
+        texts.Length == 0 ? string.Empty : texts[Math.Clamp((int)MathF.Ceiling(secondsLeft), 0, texts.Length - 1)];
+
+    /// <summary>Translations run longer than the English: the label shrinks to its box rather than spill out of it.</summary>
+    private static void Shrink(Text text)
+    {
+        text.BestFit = true;
+        text.MinFontSize = Math.Min(text.FontSize, 12);
+    }
+
+    /// <summary>A game's name stays on one line, smaller where the language's Latin face runs wide.</summary>
+    private static void OneLine(Text text)
+    {
+        text.Wrap = false;
+        Shrink(text);
     }
 
     private void ShowConfirm(bool on)
