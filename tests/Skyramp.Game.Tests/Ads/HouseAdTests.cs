@@ -5,6 +5,7 @@ using Skyramp.Engine.Input;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
+using Skyramp.Game.Look;
 using Skyramp.Game.Services.Ads;
 using Skyramp.Game.Services.Ads.HouseAds;
 using Skyramp.Game.Services.Ads.Sdk;
@@ -114,6 +115,36 @@ public sealed class HouseAdTests : AdsTestBase
         RunFor(0.2f);
         Press("Btn_AdSkip");
         Assert.Equal(HouseAdEnd.Skipped, Result.End);
+    }
+
+    [Theory]
+    [InlineData(false, HouseAdFormat.SkippableVideo, 0.5f, "Btn_AdSkip/Text", "Skip in 3")]
+    [InlineData(false, HouseAdFormat.SkippableVideo, 2.5f, "Btn_AdSkip/Text", "Skip in 1")]
+    [InlineData(false, HouseAdFormat.SkippableVideo, 3.5f, "Btn_AdSkip/Text", "Skip Ad  >>")]
+    [InlineData(false, HouseAdFormat.SkippableVideo, 1.5f, "AdTimeChip/Text", "Video  •  0:07")]
+    [InlineData(false, HouseAdFormat.RewardedVideo, 1.5f, "AdTimeChip/Text", "Reward in 4 s")]
+    [InlineData(false, HouseAdFormat.RewardedVideo, 5.2f, "AdTimeChip/Text", "Sponsored  •  Skyramp Games")]
+    [InlineData(false, HouseAdFormat.Interstitial, 0.5f, "AdCountdown/Text", "2")]
+    [InlineData(true, HouseAdFormat.SkippableVideo, 0.5f, "Btn_AdSkip/Text", "через 3")]
+    [InlineData(true, HouseAdFormat.SkippableVideo, 3.5f, "Btn_AdSkip/Text", "Пропустить")]
+    [InlineData(true, HouseAdFormat.SkippableVideo, 1.5f, "AdTimeChip/Text", "Видео 0:07")]
+    [InlineData(true, HouseAdFormat.RewardedVideo, 1.5f, "AdTimeChip/Text", "Награда 4")]
+    [InlineData(true, HouseAdFormat.RewardedVideo, 5.2f, "AdTimeChip/Text", "Спонсор Skyramp Games")]
+    public void The_countdowns_read_the_whole_seconds_left_in_the_language_shown(bool translated, HouseAdFormat format, float at, string label, string shown)
+    {
+        var table = new Dictionary<string, string>
+        {
+            ["ad_skip_in"] = "через {n}",
+            ["ad_skip"] = "Пропустить",
+            ["ad_video_time"] = "Видео {n}",
+            ["ad_reward_in"] = "Награда {n}",
+            ["ad_sponsored"] = "Спонсор {name}",
+        };
+        ShownText.Use(translated ? tag => table.GetValueOrDefault(tag) : null);
+        Show(format);
+        RunFor(at);
+        var text = GameObject.Find("HouseAd")!.Transform.FindDeep(label.Split('/')[0])!.Find(label.Split('/')[1])!.GetComponent<Text>()!;
+        Assert.Equal(shown, text.Content);
     }
 
     [Theory]
