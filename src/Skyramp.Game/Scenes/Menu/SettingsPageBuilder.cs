@@ -56,6 +56,7 @@ public static class SettingsPageBuilder
 
         DisplayRow(c, "Row_Fullscreen", new Vector2(-300f, 55f), "Btn_Fullscreen", "settings_fullscreen", "Full screen", SettingToggle.Setting.Fullscreen);
         DisplayRow(c, "Row_Shadows", new Vector2(-300f, -10f), "Btn_Shadows", "settings_shadows", "Shadows", SettingToggle.Setting.Shadows);
+        DisplayRow(c, "Row_Ghost", new Vector2(-300f, -75f), "Btn_Ghost", "settings_ghost", "Ghost of best run", SettingToggle.Setting.Ghost);
         // The social account's log-in toggle sits under the language chooser.
         var social = UiKit.PillButton(c, "Btn_SocialLogIn", SocialLogInText.LogInText, new Vector2(290f, -24f), UiArt.Blue,
             () => FacebookHandler.instance?.FBLogIn(), 300f);
