@@ -40,14 +40,15 @@ public static class LevelMedals
         return level >= 1 && level <= table.Length && table[level - 1] > 0f ? table[level - 1] : null;
     }
 
-    /// <summary>The time to beat for <paramref name="medal"/> (1 to 4) on the course, in seconds, to the tenth; null without a table entry.</summary>
+    /// <summary>The time to beat for <paramref name="medal"/> (1 to 4) on the course, in seconds, rounded up to the tenth; null without a table entry.</summary>
     public static float? TargetSeconds(int level, int medal)
     {
         if (medal < Bronze || medal > Author || AuthorSeconds(level) is not { } author)
         {
             return null;
         }
-        return MathF.Round(author * Factors[medal - 1] * 10f) / 10f;
+        // Rounded up to the tenth, so a medal never asks for more than its fraction.
+        return MathF.Ceiling(author * Factors[medal - 1] * 10f - 1e-3f) / 10f;
     }
 
     /// <summary>The medal a finishing time earns: the best whose time it reaches (equal counts).</summary>
