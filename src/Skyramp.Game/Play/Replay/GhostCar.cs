@@ -13,7 +13,7 @@ namespace Skyramp.Game.Play.Replay;
 /// </summary>
 public sealed class GhostCar : Behaviour
 {
-    public static readonly Color GhostTint = new(0.55f, 0.85f, 1f, 0.38f);
+    public static readonly Color GhostTint = new(0.6f, 0.9f, 1f, 0.45f);
 
     public GhostTrack? Track;
     private readonly Transform?[] _wheels = new Transform?[GhostTrack.WheelCount];

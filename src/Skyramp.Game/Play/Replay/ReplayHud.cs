@@ -25,6 +25,7 @@ public sealed class ReplayHud : Behaviour
 
     public static readonly Color Ahead = Color.Hex("#3DDC6E");
     public static readonly Color Behind = Color.Hex("#FF5A5F");
+    public static readonly Color Level = Color.Hex("#5B6B82");
 
     /// <summary>Medal colours, none to author.</summary>
     public static readonly Color[] MedalColors =
@@ -116,11 +117,11 @@ public sealed class ReplayHud : Behaviour
         }
     }
 
-    /// <summary>"+1.2" or "-0.8": this attempt against the best run at the same save point.</summary>
+    /// <summary>"+1.2", "-0.8" or "0.0": this attempt against the best run at the same save point.</summary>
     public static string FormatSplit(float delta)
     {
         var tenths = (int)MathF.Round(MathF.Abs(delta) * 10f);
-        var sign = delta < 0f && tenths > 0 ? "-" : "+";
+        var sign = tenths == 0 ? "" : delta < 0f ? "-" : "+";
         return sign + (tenths / 10).ToString(CultureInfo.InvariantCulture) + "." + (tenths % 10).ToString(CultureInfo.InvariantCulture);
     }
 
@@ -133,7 +134,9 @@ public sealed class ReplayHud : Behaviour
         }
         if (SplitPill is not null)
         {
-            SplitPill.Color = (delta < 0f ? Ahead : Behind).WithAlpha(0.92f);
+            // Level with the best run (to the tenth shown) is neither ahead nor behind.
+            var tenths = (int)MathF.Round(MathF.Abs(delta) * 10f);
+            SplitPill.Color = (tenths == 0 ? Level : delta < 0f ? Ahead : Behind).WithAlpha(0.92f);
         }
         SplitRoot?.SetActive(true);
         _splitLeft = SplitSeconds;

@@ -47,7 +47,7 @@ public sealed class ReplayRunTests : GameTestBase
         Until("the first save point's split", () => replay.SplitsShown > 0, 60 * 60);
         Assert.True(replay.SplitRoot!.ActiveSelf);
         // The autopilot drives the same line: level with its best run, give or take a step.
-        Assert.Contains(replay.SplitText!.Content, new[] { "+0.0", "-0.0" });
+        Assert.Equal("0.0", replay.SplitText!.Content);
         Host.RunFrames((int)(60 * (ReplayHud.SplitSeconds + 0.2f)));
         Assert.False(replay.SplitRoot.ActiveSelf);
     }
