@@ -33,6 +33,9 @@ public sealed class ReplayRunTests : GameTestBase
         Assert.Equal(0, first.SplitsShown);
         Assert.True(first.EarnedMedal > LevelMedals.None, "the autopilot's run earns a medal");
         Assert.Equal(first.EarnedMedal, PlayerPrefs.GetInt("Medal_2", 0));
+        // The panel names the medal and the attempt's stunts: level 2's long jump is more than a second in the air.
+        Assert.Equal(ReplayHud.MedalName(first.EarnedMedal), first.ResultMedalText!.Content);
+        Assert.Equal("STUNTS: BIG AIR 1", first.ResultStunts!.Content);
         Until("the ghost written", () => File.Exists(GhostFile.PathFor(2)), 120);
 
         Press("BtnRetry");
