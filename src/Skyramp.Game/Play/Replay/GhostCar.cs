@@ -53,9 +53,6 @@ public sealed class GhostCar : Behaviour
         return ghost;
     }
 
-    /// <summary>Shows or hides the look; a hidden ghost keeps its clock.</summary>
-    public void Show(bool on) => _look?.SetActive(on);
-
     /// <summary>Moves on by <paramref name="dt"/> and takes the track's pose there; hidden past the track's end.</summary>
     public void Advance(float dt)
     {

@@ -30,6 +30,12 @@ public sealed class ReplayRunTests : GameTestBase
         Play(2);
         Until("level 2 finished", () => InGameUIHandler.Instance?.LevelComplete?.ActiveSelf == true, 60 * 120);
         var first = InGameUIHandler.Instance!.Replay!;
+        // The finish took the car out of play; the sweep films its stand-in, which stands where the car went out.
+        var firstRecorder = EngineObject.FindObjectOfType<AttemptRecorder>()!;
+        Assert.False(GameManager.Instance!.CurrentVehile!.ActiveInHierarchy);
+        Assert.NotNull(firstRecorder.StandIn);
+        Assert.Same(firstRecorder.StandIn!.Transform, LevelCompleteCameraRotation.Instance!.StandIn);
+        Assert.True(System.Numerics.Vector3.Distance(firstRecorder.StandIn.Transform.Position, GameManager.Instance.CurrentVehile.Transform.Position) < 10f);
         Assert.Equal(0, first.SplitsShown);
         Assert.True(first.EarnedMedal > LevelMedals.None, "the autopilot's run earns a medal");
         Assert.Equal(first.EarnedMedal, PlayerPrefs.GetInt("Medal_2", 0));
