@@ -1,16 +1,18 @@
 using Skyramp.Engine.Assets;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.UI;
+using Skyramp.Game.State;
 
 namespace Skyramp.Game.Frontend;
 
-/// <summary>An on/off switch of the settings page over one stored display setting; its image shows the state.</summary>
+/// <summary>An on/off switch of the settings page over one stored setting (display, or the ghost of the best run); its image shows the state.</summary>
 public sealed class SettingToggle : Behaviour
 {
     public enum Setting
     {
         Fullscreen,
         Shadows,
+        Ghost,
     }
 
     private static readonly List<SettingToggle> Live = new();
@@ -20,7 +22,12 @@ public sealed class SettingToggle : Behaviour
     public Sprite? Sprite_On;
     public Sprite? Sprite_Off;
 
-    public bool IsOn => Which == Setting.Fullscreen ? DisplaySettings.Fullscreen : DisplaySettings.Shadows;
+    public bool IsOn => Which switch
+    {
+        Setting.Fullscreen => DisplaySettings.Fullscreen,
+        Setting.Ghost => GhostSetting.On,
+        _ => DisplaySettings.Shadows,
+    };
 
     protected override void OnEnable()
     {
@@ -34,13 +41,17 @@ public sealed class SettingToggle : Behaviour
     {
         var sound = SoundManager.myScript;
         sound?.PlaySound(sound.Sound_Button);
-        if (Which == Setting.Fullscreen)
+        switch (Which)
         {
-            DisplaySettings.Fullscreen = !DisplaySettings.Fullscreen;
-        }
-        else
-        {
-            DisplaySettings.Shadows = !DisplaySettings.Shadows;
+            case Setting.Fullscreen:
+                DisplaySettings.Fullscreen = !DisplaySettings.Fullscreen;
+                break;
+            case Setting.Ghost:
+                GhostSetting.On = !GhostSetting.On;
+                break;
+            default:
+                DisplaySettings.Shadows = !DisplaySettings.Shadows;
+                break;
         }
         Show();
     }

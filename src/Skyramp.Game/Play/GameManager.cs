@@ -174,12 +174,16 @@ public sealed class GameManager : Behaviour, IGameplayResume
         }
     }
 
+    /// <summary>Raised when the player puts the car back on the last save point (R): the ghost starts its run again.</summary>
+    public event Action? CarReset;
+
     /// <summary>Back to the last save point, only while on the ground.</summary>
     public void ResetCar()
     {
         if (_IsGrounded)
         {
             PlaceOnLastSavePoint();
+            CarReset?.Invoke();
         }
     }
 

@@ -7,6 +7,7 @@ using Skyramp.Engine.Tweening;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend;
+using Skyramp.Game.Play.Replay;
 using Skyramp.Game.Services;
 using Skyramp.Game.State;
 using Skyramp.Vehicles;
@@ -36,6 +37,8 @@ public sealed class InGameUIHandler : Behaviour, ILevelDoubleReward
     /// <summary>The level badge of the driving HUD.</summary>
     public Text? LevelLabel;
     public LevelTimer? Timer;
+    /// <summary>Medals, ghost, splits and stunt call-outs of the attempt.</summary>
+    public ReplayHud? Replay;
     /// <summary>The level-complete panel's NEXT control; on the last level it reads LEVELS and opens the level selection.</summary>
     public Text? NextLabel;
 
@@ -224,6 +227,7 @@ public sealed class InGameUIHandler : Behaviour, ILevelDoubleReward
             StaticVariables._iUnlockedLevels += 1;
         }
         Timer?.ShowResult(level);
+        Replay?.Finish(level);
         if (NextLabel is not null)
         {
             NextLabel.SetTag(IsLastLevel(level) ? "hud_levels" : "hud_next");

@@ -23,6 +23,9 @@ public sealed class LevelCompleteCameraRotation : Behaviour
 
     public bool _IsRccCameraRotate;
 
+    /// <summary>What the sweep looks at once the finish has taken the car itself out of play: its solid stand-in.</summary>
+    public Transform? StandIn;
+
     protected override void Start()
     {
         Instance = this;
@@ -68,6 +71,10 @@ public sealed class LevelCompleteCameraRotation : Behaviour
         if (car is not null && car.ActiveInHierarchy)
         {
             Transform.LookAt(car.Transform.Position);
+        }
+        else if (StandIn is not null && !StandIn.IsDestroyed)
+        {
+            Transform.LookAt(StandIn.Position);
         }
     }
 

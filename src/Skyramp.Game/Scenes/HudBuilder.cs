@@ -6,6 +6,7 @@ using Skyramp.Game.Ads;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Look;
 using Skyramp.Game.Play;
+using Skyramp.Game.Play.Replay;
 using Skyramp.Game.Scenes.Menu;
 using Skyramp.Game.Scenes.Ui;
 using Skyramp.Game.State;
@@ -47,6 +48,8 @@ public static class HudBuilder
         var timer = canvas.GameObject.AddComponent<LevelTimer>();
         hud.Timer = timer;
         BuildTimerAndSpeed(our.Transform, timer);
+        var replay = BuildReplay(canvas.GameObject, our.Transform, timer);
+        hud.Replay = replay;
 
         var coinPill = UiFactory.CreateImage(our.Transform, "CoinPill", new Vector2(280f, 64f), UiArt.PanelColor.WithAlpha(0.85f), UiArt.Rounded);
         coinPill.Type = ImageType.Sliced;
@@ -62,7 +65,7 @@ public static class HudBuilder
         hud.Help = BuildHelp(root, hud);
         hud.Pause = BuildPause(root, hud);
         hud.Revive = BuildRevive(root, hud);
-        hud.LevelComplete = BuildLevelComplete(root, hud);
+        hud.LevelComplete = BuildLevelComplete(root, hud, replay);
         hud.LevelFaild = BuildLevelFailed(root, hud);
         PopUpBuilder.BuildLevelOffer(root);
         foreach (var p in new[] { hud.Pause, hud.Revive, hud.LevelComplete, hud.LevelFaild })
@@ -92,7 +95,7 @@ public static class HudBuilder
         return panel;
     }
 
-    private static GameObject BuildLevelComplete(Transform root, InGameUIHandler hud)
+    private static GameObject BuildLevelComplete(Transform root, InGameUIHandler hud, ReplayHud replay)
     {
         var (panel, card) = UiKit.Popup(root, "LevelComplete", new Vector2(760f, 600f), "LEVEL COMPLETE", UiArt.Good);
         // Raised so its bottom edge ends above the bottom banner (a ninth of the window), which shows in play too.
@@ -119,12 +122,25 @@ public static class HudBuilder
         badge.GameObject.SetActive(false);
         timer.NewBest = badge.GameObject;
 
-        var doubleGroup = UiFactory.CreateElement(card.Transform, "DoubleRewardGroup", new Vector2(360f, 80f), new Vector2(0f, -88f));
+        // The run's medal under its time, and the attempt's stunts on one line across.
+        var medal = UiFactory.CreateImage(card.Transform, "Medal", new Vector2(220f, 46f), ReplayHud.MedalColors[0], UiArt.Rounded, new Vector2(0f, 8f));
+        medal.Type = ImageType.Sliced;
+        replay.ResultMedal = medal;
+        replay.ResultMedalText = UiFactory.CreateText(medal.Transform, "Label", "NO MEDAL", 26, new Vector2(210f, 46f), TextAnchor.MiddleCenter, UiArt.PanelColor);
+        replay.ResultMedalText.Bold = true;
+        replay.ResultMedalText.BestFit = true;
+        replay.ResultMedalText.MinFontSize = 16;
+        replay.ResultStunts = UiFactory.CreateText(card.Transform, "Stunts", "STUNTS: -", 24, new Vector2(700f, 36f), TextAnchor.MiddleCenter,
+            new Color(1f, 1f, 1f, 0.85f), new Vector2(0f, -40f));
+        replay.ResultStunts.BestFit = true;
+        replay.ResultStunts.MinFontSize = 14;
+
+        var doubleGroup = UiFactory.CreateElement(card.Transform, "DoubleRewardGroup", new Vector2(360f, 80f), new Vector2(0f, -102f));
         hud.BTnDoubleReward = UiKit.PillButton(doubleGroup.Transform, "BtnDoubleReward", "2X REWARD", Vector2.Zero, UiArt.Accent,
             () => RequestVideo(RewardVideoTypes.DoubleReward), 340f);
 
         // Four in a row: NEXT is the main action, so it takes the focus.
-        const float y = -205f;
+        const float y = -212f;
         UiKit.PillButton(card.Transform, "BtnHome", "HOME", new Vector2(-255f, y), UiArt.Bad, () => hud.InGameUIAction("Home"), 160f);
         UiKit.PillButton(card.Transform, "BtnGarage", "GARAGE", new Vector2(-85f, y), UiArt.Blue, () => hud.InGameUIAction("Garage"), 160f);
         UiKit.PillButton(card.Transform, "BtnRetry", "RETRY", new Vector2(85f, y), UiArt.Blue, () => hud.InGameUIAction("Retry"), 160f);
@@ -132,6 +148,59 @@ public static class HudBuilder
         next.GameObject.AddComponent<DefaultFocus>();
         hud.NextLabel = next.GetComponentInChildren<Text>(true);
         return panel;
+    }
+
+    /// <summary>
+    /// The attempt's recorder, stunt reader and their HUD: the medal times under the timer at the start, the split pill in
+    /// the same place at save points, and the stunt call-out above the middle of the screen.
+    /// </summary>
+    private static ReplayHud BuildReplay(GameObject canvas, Transform our, LevelTimer timer)
+    {
+        var stunts = canvas.AddComponent<StuntTracker>();
+        stunts.Timer = timer;
+        var recorder = canvas.AddComponent<AttemptRecorder>();
+        recorder.Timer = timer;
+        recorder.Stunts = stunts;
+        var replay = canvas.AddComponent<ReplayHud>();
+        replay.Timer = timer;
+        replay.Recorder = recorder;
+        replay.Stunts = stunts;
+
+        var targets = UiFactory.CreateElement(our, "MedalTimes", new Vector2(880f, 44f));
+        UiKit.Anchor(targets, new Vector2(0.5f, 1f), new Vector2(0f, -150f));
+        for (var medal = LevelMedals.Bronze; medal <= LevelMedals.Author; medal++)
+        {
+            var chip = UiFactory.CreateImage(targets.Transform, "Medal" + medal, new Vector2(210f, 40f), UiArt.PanelColor.WithAlpha(0.82f), UiArt.Rounded,
+                new Vector2(-330f + (medal - 1) * 220f, 0f));
+            chip.Type = ImageType.Sliced;
+            chip.RaycastTarget = false;
+            var dot = UiFactory.CreateImage(chip.Transform, "Dot", new Vector2(24f, 24f), ReplayHud.MedalColors[medal], UiArt.Circle, new Vector2(-84f, 0f));
+            dot.RaycastTarget = false;
+            var label = UiFactory.CreateText(chip.Transform, "Label", "", 20, new Vector2(166f, 40f), TextAnchor.MiddleCenter, Color.White, new Vector2(14f, 0f));
+            label.Bold = true;
+            label.BestFit = true;
+            label.MinFontSize = 12;
+        }
+        replay.Targets = targets.GameObject;
+
+        var split = UiFactory.CreateImage(our, "Split", new Vector2(160f, 48f), ReplayHud.Ahead, UiArt.Rounded);
+        split.Type = ImageType.Sliced;
+        split.RaycastTarget = false;
+        UiKit.Anchor(split.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -150f));
+        replay.SplitPill = split;
+        replay.SplitRoot = split.GameObject;
+        replay.SplitText = UiFactory.CreateText(split.Transform, "Delta", "+0.0", 32, new Vector2(160f, 48f), TextAnchor.MiddleCenter, Color.White);
+        replay.SplitText.Bold = true;
+
+        var callout = UiFactory.CreateImage(our, "StuntCallout", new Vector2(560f, 84f), UiArt.Ink.WithAlpha(0.72f), UiArt.Rounded, new Vector2(0f, 150f));
+        callout.Type = ImageType.Sliced;
+        callout.RaycastTarget = false;
+        replay.CalloutRoot = callout.GameObject;
+        replay.CalloutText = UiFactory.CreateText(callout.Transform, "Text", "", 46, new Vector2(540f, 84f), TextAnchor.MiddleCenter, UiArt.Accent);
+        replay.CalloutText.Bold = true;
+        replay.CalloutText.BestFit = true;
+        replay.CalloutText.MinFontSize = 20;
+        return replay;
     }
 
     private static void Caption(Transform card, string name, string text, float x) =>

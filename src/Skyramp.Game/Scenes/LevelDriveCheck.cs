@@ -4,6 +4,7 @@ using Skyramp.Engine.Core;
 using Skyramp.Engine.Hosting;
 using Skyramp.Engine.Storage;
 using Skyramp.Game.Play;
+using Skyramp.Game.Play.Replay;
 using Skyramp.Game.State;
 
 namespace Skyramp.Game.Scenes;
@@ -11,7 +12,8 @@ namespace Skyramp.Game.Scenes;
 /// <summary>Drives levels headless with the autopilot in a fresh engine and reports whether each can be finished.</summary>
 public static class LevelDriveCheck
 {
-    public sealed record Result(int Level, bool Finished, float Seconds, int SavePoints, string Outcome, List<Vector3> Path);
+    /// <summary>One drive: <see cref="Seconds"/> of engine time, <see cref="Clock"/> as the level clock showed it at the finish.</summary>
+    public sealed record Result(int Level, bool Finished, float Seconds, int SavePoints, string Outcome, List<Vector3> Path, float Clock = 0f);
 
     /// <summary>Puts the autopilot at the wheel, with fixed draws for the sky and the finish camera so runs repeat exactly.</summary>
     public static void UseAutopilot()
@@ -29,6 +31,8 @@ public static class LevelDriveCheck
         StaticVariables._iSelectedLevel = level;
         StaticVariables._iSelectedVechicle = vehicle;
         UseAutopilot();
+        // The check leaves the player's ghosts alone, and its runs race none.
+        AttemptRecorder.UseGhostFiles = false;
         GameScenes.RegisterAll();
         SceneManager.LoadScene(SceneNames.Levels);
     }
@@ -72,7 +76,8 @@ public static class LevelDriveCheck
                 }
             }
             var finished = gm.CurrentGameState == GameState.LevelComplete;
-            return new Result(level, finished, Time.Elapsed, pilot?.SavePointsTouched ?? 0, outcome, path);
+            var clock = InGameUIHandler.Instance?.Timer?.Elapsed ?? 0f;
+            return new Result(level, finished, Time.Elapsed, pilot?.SavePointsTouched ?? 0, outcome, path, clock);
         }
         finally
         {

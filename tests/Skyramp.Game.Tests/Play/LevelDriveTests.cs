@@ -1,4 +1,6 @@
+using System.Globalization;
 using Skyramp.Game.Scenes;
+using Skyramp.Game.State;
 
 namespace Skyramp.Game.Tests.Play;
 
@@ -24,6 +26,12 @@ public sealed class LevelDriveTests
     {
         var r = LevelDriveCheck.Drive(level, vehicle: 0, maxSeconds: SimulatedSeconds);
         Assert.True(r.Finished, $"level {level}: {r.Outcome} at {r.Seconds:F1} s");
+        // The medal table's author time is this run's clock rounded up to the second: a course changed without its
+        // entry (Content/medals.json) fails here instead of handing out medals for the old course.
+        var author = LevelMedals.AuthorSeconds(level);
+        Assert.True(author is { } a && a >= r.Clock && a - r.Clock < 1.5f,
+            $"level {level}: author time {author?.ToString("F1", CultureInfo.InvariantCulture) ?? "missing"} s, the autopilot's clock {r.Clock.ToString("F2", CultureInfo.InvariantCulture)} s");
+        Assert.Equal(LevelMedals.Author, LevelMedals.Earned(level, r.Clock));
     }
 
     [Fact]

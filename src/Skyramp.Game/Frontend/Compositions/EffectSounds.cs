@@ -61,6 +61,21 @@ internal static class EffectSounds
     }
 
     /// <summary>A few milliseconds of fade at both ends, so a one-shot never starts or stops with a click.</summary>
+    /// <summary>The stunt call-out: two bright rising notes with a shimmer, short enough to repeat over the engine.</summary>
+    public static AudioClip StuntCall(int sampleRate)
+    {
+        var pcm = new float[Synth.SecondsToFrames(0.42, sampleRate)];
+        var pluck = new Envelope(0.002f, 0.12f, 0.25f, 0.08f);
+        Synth.AddTone(pcm, sampleRate, 0, 0.09, Synth.NoteFrequency("E6"), Waveform.Square, 0.3f, pluck);
+        Synth.AddTone(pcm, sampleRate, 0.09, 0.2, Synth.NoteFrequency("B6"), Waveform.Square, 0.3f, pluck);
+        Synth.AddTone(pcm, sampleRate, 0.09, 0.2, Synth.NoteFrequency("E7"), Waveform.Sine, 0.25f, new Envelope(0.002f, 0.25f, 0f, 0.05f));
+        Synth.AddSweep(pcm, sampleRate, 0, 0.12, 500, 1400, Waveform.Triangle, 0.35f, new Envelope(0.004f, 0.1f, 0f, 0.03f));
+        Synth.Echo(pcm, sampleRate, 0.07, 0.3f, 0.35f);
+        FadeEdges(pcm, sampleRate);
+        Synth.Normalize(pcm, 0.6f);
+        return AudioClip.Create("stunt_call", pcm, sampleRate);
+    }
+
     private static void FadeEdges(float[] pcm, int sampleRate)
     {
         var n = Math.Min(pcm.Length / 4, Synth.SecondsToFrames(0.003, sampleRate));

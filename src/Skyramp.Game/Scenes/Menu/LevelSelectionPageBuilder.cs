@@ -6,6 +6,8 @@ using Skyramp.Engine.UI;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Look;
 using Skyramp.Game.Play.Levels;
+using Skyramp.Game.Play.Replay;
+using Skyramp.Game.State;
 using Skyramp.Game.UiAnim;
 
 namespace Skyramp.Game.Scenes.Menu;
@@ -14,7 +16,7 @@ namespace Skyramp.Game.Scenes.Menu;
 /// The level-selection page: twenty level buttons ("Level1" ... "Level20") in a horizontally scrolling strip with a
 /// scroll bar, paging arrows and four indicator dots. Children of each button by position: 0 the course picture,
 /// 1 the caption band, 2 the caption, 3 the unlocked badge, 4 the lock, 5 the course name, 6 the reward pill,
-/// 7 the coin, 8 the reward.
+/// 7 the coin, 8 the reward, 9 the medal won.
 /// </summary>
 public static class LevelSelectionPageBuilder
 {
@@ -170,6 +172,19 @@ public static class LevelSelectionPageBuilder
         coin.RaycastTarget = false;
         var reward = UiFactory.CreateText(bt, "Text_Reward", "0", 28, new Vector2(110f, 40f), TextAnchor.MiddleLeft, UiArt.Accent, new Vector2(20f, -130f));
         reward.Bold = true;
+        // Last child, so the positions above stay: the best medal won, over the picture's top-left corner.
+        var won = LevelMedals.Get(number);
+        var medal = UiFactory.CreateImage(bt, "Medal", new Vector2(118f, 34f), ReplayHud.MedalColors[won], UiArt.Rounded,
+            new Vector2(-ButtonWidth / 2f + 72f, 118f));
+        medal.Type = ImageType.Sliced;
+        medal.RaycastTarget = false;
+        var medalText = UiFactory.CreateText(medal.Transform, "Label", ReplayHud.MedalName(won), 18, new Vector2(110f, 34f), TextAnchor.MiddleCenter,
+            UiArt.PanelColor);
+        medalText.Bold = true;
+        medalText.BestFit = true;
+        medalText.MinFontSize = 10;
+        MenuUi.Localize(medalText, LevelMedals.NameTags[won]);
+        medal.GameObject.SetActive(won > LevelMedals.None);
         return b.GameObject;
     }
 }

@@ -37,8 +37,8 @@ public static class SettingsPageBuilder
         MenuUi.Enter(card.GameObject, TweenHandler.e_EffectType.Scale, delay: 0.05f);
         var c = card.Transform;
 
-        // Left column: the switches.
-        var sound = SwitchRow(c, "Row_Sound", new Vector2(-300f, 185f), "Btn_Sound", "Text_Sound", "Sound On", null);
+        // Left column: the switches, five rows 55 apart above the key list.
+        var sound = SwitchRow(c, "Row_Sound", new Vector2(-300f, 194f), "Btn_Sound", "Text_Sound", "Sound On", null);
         var soundToggle = sound.Button.GameObject.AddComponent<SoundBtn>();
         soundToggle.Btn_Sound = sound.Button.GameObject;
         soundToggle.BtnTex_On = MenuArt.ToggleOn;
@@ -46,7 +46,7 @@ public static class SettingsPageBuilder
         soundToggle.Text_Sound = sound.Label;
         sound.Button.OnClick.AddListener(() => SoundBtn.myScript?.SoundBtnAct());
 
-        var vibration = SwitchRow(c, "Row_Vibration", new Vector2(-300f, 120f), "Btn_Vibration", "Text_Vibration", "Vibration On", null);
+        var vibration = SwitchRow(c, "Row_Vibration", new Vector2(-300f, 139f), "Btn_Vibration", "Text_Vibration", "Vibration On", null);
         var vibrationToggle = vibration.Button.GameObject.AddComponent<VibrationBtn>();
         vibrationToggle.Btn_Vibration = vibration.Button.GameObject;
         vibrationToggle.BtnTex_On = MenuArt.ToggleOn;
@@ -54,8 +54,9 @@ public static class SettingsPageBuilder
         vibrationToggle.Text_Vibration = vibration.Label;
         vibration.Button.OnClick.AddListener(() => VibrationBtn.myScript?.VibrationBtnAct());
 
-        DisplayRow(c, "Row_Fullscreen", new Vector2(-300f, 55f), "Btn_Fullscreen", "settings_fullscreen", "Full screen", SettingToggle.Setting.Fullscreen);
-        DisplayRow(c, "Row_Shadows", new Vector2(-300f, -10f), "Btn_Shadows", "settings_shadows", "Shadows", SettingToggle.Setting.Shadows);
+        DisplayRow(c, "Row_Fullscreen", new Vector2(-300f, 84f), "Btn_Fullscreen", "settings_fullscreen", "Full screen", SettingToggle.Setting.Fullscreen);
+        DisplayRow(c, "Row_Shadows", new Vector2(-300f, 29f), "Btn_Shadows", "settings_shadows", "Shadows", SettingToggle.Setting.Shadows);
+        DisplayRow(c, "Row_Ghost", new Vector2(-300f, -26f), "Btn_Ghost", "settings_ghost", "Ghost of best run", SettingToggle.Setting.Ghost);
         // The social account's log-in toggle sits under the language chooser.
         var social = UiKit.PillButton(c, "Btn_SocialLogIn", SocialLogInText.LogInText, new Vector2(290f, -24f), UiArt.Blue,
             () => FacebookHandler.instance?.FBLogIn(), 300f);
@@ -86,8 +87,8 @@ public static class SettingsPageBuilder
     private static (Button Button, Text Label) SwitchRow(Transform parent, string name, Vector2 position, string buttonName, string labelName,
         string english, string? tag)
     {
-        var row = UiFactory.CreateElement(parent, name, new Vector2(500f, 70f), position);
-        var label = UiFactory.CreateText(row.Transform, labelName, english, 32, new Vector2(320f, 60f), TextAnchor.MiddleLeft, Color.White,
+        var row = UiFactory.CreateElement(parent, name, new Vector2(500f, 54f), position);
+        var label = UiFactory.CreateText(row.Transform, labelName, english, 30, new Vector2(320f, 52f), TextAnchor.MiddleLeft, Color.White,
             new Vector2(-80f, 0f));
         label.BestFit = true;
         label.MinFontSize = 18;
@@ -95,7 +96,7 @@ public static class SettingsPageBuilder
         {
             MenuUi.Localize(label, tag);
         }
-        var button = UiFactory.CreateButton(row.Transform, buttonName, null, new Vector2(120f, 60f), Color.White, null, new Vector2(180f, 0f),
+        var button = UiFactory.CreateButton(row.Transform, buttonName, null, new Vector2(104f, 52f), Color.White, null, new Vector2(180f, 0f),
             sprite: MenuArt.ToggleOn);
         button.GameObject.AddComponent<ButtonClickEffect>();
         return (button, label);
