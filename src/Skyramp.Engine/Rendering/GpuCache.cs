@@ -208,8 +208,9 @@ internal static unsafe class GpuCache
         }
         RL.Raylib.UploadMesh(ref m, false);
         g.Bytes = count * 36L + (indexed ? m.TriangleCount * 6L : 0);
-        // Drawing reads only the GPU buffers, and a changed mesh is uploaded afresh from its own arrays:
-        // the staging copies would only sit in memory until the mesh is unloaded.
+        // Drawing reads only the GPU buffers, and a changed mesh is uploaded afresh from its own arrays: the vertex
+        // staging copies would only sit in memory until the mesh is unloaded. The indices stay: raylib draws a mesh
+        // without them as a plain triangle list.
         FreeStaging(ref m);
         g.Mesh = m;
         g.Uploaded = true;
@@ -221,12 +222,10 @@ internal static unsafe class GpuCache
         RL.Raylib.MemFree(m.Normals);
         RL.Raylib.MemFree(m.TexCoords);
         RL.Raylib.MemFree(m.Colors);
-        RL.Raylib.MemFree(m.Indices);
         m.Vertices = null;
         m.Normals = null;
         m.TexCoords = null;
         m.Colors = null;
-        m.Indices = null;
     }
 
     /// <summary>What the uploads hold on the GPU side: meshes and their vertex and index bytes, textures and their bytes with mipmaps.</summary>
