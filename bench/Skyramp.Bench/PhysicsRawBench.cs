@@ -38,7 +38,7 @@ internal static class PhysicsRawBench
         var raw = new List<double>[] { new(), new() };
         for (var round = 1; round <= rounds; round++)
         {
-            for (var k = 0; k < 2; k++)
+            for (var k = 0; k < (props > 0 ? 2 : 1); k++)
             {
                 var count = k == 0 ? 0 : props;
                 var e = EngineRun(level, count, steps, out var world);
@@ -55,9 +55,9 @@ internal static class PhysicsRawBench
             }
         }
         var e0 = Median(engine[0]);
-        var e1 = Median(engine[1]);
+        var e1 = props > 0 ? Median(engine[1]) : 0;
         var r0 = Median(raw[0]);
-        var r1 = Median(raw[1]);
+        var r1 = props > 0 ? Median(raw[1]) : 0;
         Console.WriteLine(string.Create(inv,
             $"physics-raw {level} (medians of {rounds}): no props engine {e0:F3} vs raw {r0:F3} ms/step = {r0 / e0:F2}x raw speed"));
         if (props > 0)
