@@ -99,9 +99,12 @@ internal static class LevelFrameBench
             Console.WriteLine($"  draws {r.DrawCalls} culled {r.Culled} casters {r.ShadowCasters} particles {r.ParticlesDrawn}");
         }
         phases?.Print(Console.Out);
+        var gpu = GpuCache.Footprint();
+        Console.WriteLine(string.Create(inv,
+            $"  uploads: {gpu.Meshes} meshes {gpu.MeshBytes / (1024.0 * 1024.0):F1} MiB, {gpu.Textures} textures {gpu.TextureBytes / (1024.0 * 1024.0):F1} MiB"));
         process.Refresh();
         Console.WriteLine(string.Create(inv,
-            $"  peak memory {process.PeakWorkingSet64 / (1024.0 * 1024.0):F0} MiB resident, managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F0} MiB"));
+            $"  peak memory {process.PeakWorkingSet64 / (1024.0 * 1024.0):F0} MiB resident (now {process.WorkingSet64 / (1024.0 * 1024.0):F0}), managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F0} MiB ({GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0):F0} committed)"));
         EngineLoop.Reset();
         return 0;
     }

@@ -32,6 +32,7 @@ public static class Program
         ("startup", "[RUNS] [--level N]  first frame, start click -> menu, menu click -> level (the wait shown apart), menu bytes per frame (window)", StartupBench.Run),
         ("menu-build", "             course pictures, menu scene build and a headless menu frame", MenuBuildBench.Run),
         ("level-retries", "[LEVEL] [--attempts N] [--every N]  memory over many retries of a level in one process", LevelRetriesBench.Run),
+        ("physics-raw", "[LEVEL] [--props N] [--steps N] [--rounds N]  a level stepped by the engine beside its bodies in Jitter2 alone, with and without moving props", PhysicsRawBench.Run),
         ("physics-step", "[rows]     physics step cost on a course-sized mesh with one vehicle", PhysicsStepBenchmark.Run),
     };
 

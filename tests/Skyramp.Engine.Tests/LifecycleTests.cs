@@ -39,6 +39,34 @@ public sealed class LifecycleTests : EngineTestBase
     }
 
     [Fact]
+    public void Behaviours_switched_off_and_on_in_numbers_are_called_once_each_in_the_order_they_went_live()
+    {
+        var all = new List<Recorder>();
+        for (var i = 0; i < 100; i++)
+        {
+            var r = new GameObject($"r{i}").AddComponent<Recorder>();
+            r.Label = $"r{i}";
+            all.Add(r);
+        }
+        EngineLoop.RunFrame(0.001f);
+        // Enough of them leave that the loop's lists close their gaps at the end of the frame.
+        for (var i = 0; i < 90; i++)
+        {
+            all[i].Enabled = false;
+        }
+        EngineLoop.RunFrame(0.001f);
+        all[5].Enabled = true;
+        all[95].Enabled = false;
+        all[95].Enabled = true;
+        Recorder.Log.Clear();
+
+        EngineLoop.RunFrame(0.001f);
+
+        var expected = new[] { 90, 91, 92, 93, 94, 96, 97, 98, 99, 5, 95 }.Select(i => $"r{i}.Update");
+        Assert.Equal(expected, Recorder.Log.Where(l => l.EndsWith(".Update", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Inactive_object_wakes_on_activation_and_disable_and_destroy_follow()
     {
         var parent = new GameObject("p");

@@ -309,6 +309,53 @@ public sealed class PhysicsTests : EngineTestBase
         Assert.False(Physics.Raycast(across + new Vector3(0, 5, 0), -Vector3.UnitY, out _, 10f));
     }
 
+    private sealed class ChildSlider : Behaviour
+    {
+        protected internal override void Update()
+        {
+            // Spins for two seconds, then only slides: the sweep must drop its turn and keep to the transform.
+            if (Time.Elapsed < 2f)
+            {
+                Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f * Time.DeltaTime) * Transform.Rotation;
+            }
+            else if (Time.Elapsed < 4.5f)
+            {
+                Transform.LocalPosition = new Vector3(0, 0, MathF.Min(4f, 2f * (Time.Elapsed - 2f)));
+            }
+        }
+    }
+
+    [Fact]
+    public void A_collider_under_a_moved_parent_that_turns_then_slides_keeps_to_its_transform()
+    {
+        var parent = new GameObject("parent");
+        parent.Transform.Position = new Vector3(5, 0, 0);
+        parent.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f);
+        var bar = new GameObject("bar", parent.Transform);
+        bar.AddComponent<BoxCollider>().Size = new Vector3(10, 1, 1);
+        bar.AddComponent<ChildSlider>();
+
+        Host.RunSeconds(5f);
+
+        Assert.Equal(4f, bar.Transform.LocalPosition.Z, 3);
+        var centre = bar.Transform.Position;
+        var along = Vector3.Transform(Vector3.UnitX, bar.Transform.Rotation) * 4.5f;
+        var across = Vector3.Transform(Vector3.UnitZ, bar.Transform.Rotation) * 4.5f;
+        Assert.True(Physics.Raycast(centre + along + new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal("bar", hit.Collider.Name);
+        Assert.False(Physics.Raycast(centre + across + new Vector3(0, 5, 0), -Vector3.UnitY, out _, 10f));
+        // The parent moved afterwards: child and collider follow it, and the child's world point still maps back.
+        for (var i = 0; i < 2; i++)
+        {
+            var local = parent.Transform.InverseTransformPoint(bar.Transform.Position);
+            Assert.True(Vector3.Distance(new Vector3(0, 0, 4f), local) < 1e-3f, $"child's point maps back to {local}");
+            parent.Transform.Position += new Vector3(0, 0, 20f);
+        }
+        Host.RunFrames(3);
+        Assert.True(Physics.Raycast(bar.Transform.Position + new Vector3(0, 5, 0), -Vector3.UnitY, out hit, 10f));
+        Assert.Equal("bar", hit.Collider.Name);
+    }
+
     [Fact]
     public void Moving_a_dynamic_body_by_its_transform_teleports_it()
     {

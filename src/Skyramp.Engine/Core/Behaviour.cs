@@ -19,8 +19,23 @@ public abstract class Behaviour : Component
     /// <summary>True while enabled on an active object: the loop calls it.</summary>
     internal bool IsLive { get; private set; }
 
-    /// <summary>Slot in the loop's live list, -1 when not in it.</summary>
-    internal int LiveIndex { get; set; } = -1;
+    // Slots in the loop's lists of FixedUpdate, Update and LateUpdate behaviours, -1 when not in one.
+    private int _fixedIndex = -1;
+    private int _updateIndex = -1;
+    private int _lateIndex = -1;
+
+    internal ref int HookIndex(int slot)
+    {
+        switch (slot)
+        {
+            case 0:
+                return ref _fixedIndex;
+            case 1:
+                return ref _updateIndex;
+            default:
+                return ref _lateIndex;
+        }
+    }
 
     /// <summary>Set for types that override the matching hook, so the loop skips empty calls.</summary>
     internal readonly HookFlags Hooks;

@@ -22,8 +22,9 @@ public enum FramePhase
 /// </summary>
 public static class EngineLoop
 {
-    private static readonly List<Behaviour?> Live = new();
-    private static int _liveHoles;
+    private static readonly HookList FixedUpdaters = new(0);
+    private static readonly HookList Updaters = new(1);
+    private static readonly HookList LateUpdaters = new(2);
     [KeptAcrossResets("a scratch copy of the live list, emptied as each frame walks it; only its size carries over")]
     private static Behaviour?[] _iter = new Behaviour?[64];
     private static readonly List<Behaviour> StartQueue = new();
@@ -56,8 +57,6 @@ public static class EngineLoop
 
     /// <summary>Fraction of a fixed step the frame clock is ahead of the last step (0..1): for drawing poses between steps.</summary>
     public static float FixedStepFraction => Time.FixedDeltaTime <= 0f ? 1f : (float)Math.Clamp(_fixedAccumulator / Time.FixedDeltaTime, 0.0, 1.0);
-
-    public static int LiveBehaviourCount => Live.Count - _liveHoles;
 
     public static int RunningCoroutineCount => Coroutines.Count;
 
@@ -105,7 +104,7 @@ public static class EngineLoop
             try
             {
                 RunStarts();
-                Call(static b => b.FixedUpdate(), static b => b.Hooks.FixedUpdate, "FixedUpdate");
+                Call(FixedUpdaters, static b => b.FixedUpdate(), "FixedUpdate");
                 RunSystems(FramePhase.FixedStep, fixedDt);
             }
             finally
@@ -120,10 +119,10 @@ public static class EngineLoop
         RunSystems(FramePhase.AfterFixedSteps, fixedDt);
 
         RunStarts();
-        Call(static b => b.Update(), static b => b.Hooks.Update, "Update");
+        Call(Updaters, static b => b.Update(), "Update");
         Guarded(TickInvokes, "the delayed calls");
         Guarded(TickCoroutines, "the timed sequences");
-        Call(static b => b.LateUpdate(), static b => b.Hooks.LateUpdate, "LateUpdate");
+        Call(LateUpdaters, static b => b.LateUpdate(), "LateUpdate");
         RunSystems(FramePhase.LateFrame, dt);
     }
 
@@ -140,7 +139,9 @@ public static class EngineLoop
             EngineFaults.Report(e, "the scene change at the end of the frame");
         }
         ProcessDestroyQueue();
-        CompactLive();
+        FixedUpdaters.Compact();
+        Updaters.Compact();
+        LateUpdaters.Compact();
         PlayerPrefs.EndFrame();
         var ended = FrameEnded;
         if (ended is null)
@@ -170,8 +171,9 @@ public static class EngineLoop
     public static void Reset()
     {
         SceneManager.Reset();
-        Live.Clear();
-        _liveHoles = 0;
+        FixedUpdaters.Clear();
+        Updaters.Clear();
+        LateUpdaters.Clear();
         StartQueue.Clear();
         DestroyQueue.Clear();
         foreach (var s in Systems)
@@ -207,18 +209,36 @@ public static class EngineLoop
 
     internal static void AddLive(Behaviour b)
     {
-        b.LiveIndex = Live.Count;
-        Live.Add(b);
+        var hooks = b.Hooks;
+        if (hooks.FixedUpdate)
+        {
+            FixedUpdaters.Add(b);
+        }
+        if (hooks.Update)
+        {
+            Updaters.Add(b);
+        }
+        if (hooks.LateUpdate)
+        {
+            LateUpdaters.Add(b);
+        }
     }
 
     internal static void RemoveLive(Behaviour b)
     {
-        if (b.LiveIndex >= 0 && b.LiveIndex < Live.Count && Live[b.LiveIndex] == b)
+        var hooks = b.Hooks;
+        if (hooks.FixedUpdate)
         {
-            Live[b.LiveIndex] = null;
-            _liveHoles++;
+            FixedUpdaters.Remove(b);
         }
-        b.LiveIndex = -1;
+        if (hooks.Update)
+        {
+            Updaters.Remove(b);
+        }
+        if (hooks.LateUpdate)
+        {
+            LateUpdaters.Remove(b);
+        }
     }
 
     internal static void QueueStart(Behaviour b) => StartQueue.Add(b);
@@ -305,19 +325,15 @@ public static class EngineLoop
         StartQueue.Clear();
     }
 
-    private static void Call(Action<Behaviour> hook, Func<Behaviour, bool> has, string what)
+    private static void Call(HookList list, Action<Behaviour> hook, string what)
     {
-        var n = Live.Count;
-        if (_iter.Length < n)
-        {
-            _iter = new Behaviour?[Math.Max(n, _iter.Length * 2)];
-        }
-        Live.CopyTo(_iter);
+        // A copy: what goes live during the walk waits for the next frame, what leaves is skipped.
+        var n = list.CopyTo(ref _iter);
         for (var i = 0; i < n; i++)
         {
             var b = _iter[i];
             _iter[i] = null;
-            if (b is null || !b.IsLive || !b.Started || !has(b))
+            if (b is null || !b.IsLive || !b.Started)
             {
                 continue;
             }
@@ -361,26 +377,5 @@ public static class EngineLoop
                     break;
             }
         }
-    }
-
-    private static void CompactLive()
-    {
-        if (_liveHoles < 64 || _liveHoles * 4 < Live.Count)
-        {
-            return;
-        }
-        var w = 0;
-        for (var r = 0; r < Live.Count; r++)
-        {
-            var b = Live[r];
-            if (b is null)
-            {
-                continue;
-            }
-            b.LiveIndex = w;
-            Live[w++] = b;
-        }
-        Live.RemoveRange(w, Live.Count - w);
-        _liveHoles = 0;
     }
 }

@@ -17,6 +17,9 @@ public sealed class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _dirty = true;
+    // The inverse is asked for every time a child is placed in world space: kept until this transform moves.
+    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
+    private bool _inverseDirty = true;
 
     /// <summary>First physics body placed by this transform (more follow through the body's link): told when it moves.</summary>
     internal PhysicsBody? FirstBody;
@@ -88,11 +91,23 @@ public sealed class Transform : Component
         }
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            if (_inverseDirty)
+            {
+                _worldToLocal = Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+                _inverseDirty = false;
+            }
+            return _worldToLocal;
+        }
+    }
 
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        // While the matrix waits to be rebuilt, the point alone is cheaper than the whole matrix.
+        get => !_dirty ? _world.Translation : Parent is null ? _localPosition : Vector3.Transform(_localPosition, Parent.LocalToWorld);
         set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocal);
     }
 
@@ -329,14 +344,15 @@ public sealed class Transform : Component
     private void MarkDirty()
     {
         _dirty = true;
+        _inverseDirty = true;
         Version++;
         if (FirstBody is not null)
         {
             PhysicsWorld.NoteMoved(this);
         }
-        foreach (var c in _children)
+        for (var i = 0; i < _children.Count; i++)
         {
-            c.MarkDirty();
+            _children[i].MarkDirty();
         }
     }
 

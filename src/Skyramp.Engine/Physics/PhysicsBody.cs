@@ -80,7 +80,11 @@ internal sealed class PhysicsBody
 
     public int StepVersion { get; set; } = -1;
 
+    /// <summary>A static collider first moved by its transform: kinematic in the world from then on.</summary>
     public bool Moving { get; set; }
+
+    /// <summary>The last sweep turned the body: its next one measures the turn from where the physics left it.</summary>
+    public bool Turning { get; set; }
 
     public Vector3 StepPosition { get; set; }
 

@@ -538,67 +538,82 @@ public static class PhysicsWorld
         }
     }
 
-    /// <summary>Once per step, only over the bodies whose transform changed: rigidbodies jump, static colliders sweep.</summary>
+    /// <summary>
+    /// Once per step, one pass over the bodies whose transform changed: rigidbodies jump, static colliders sweep
+    /// (a kinematic body given the velocity that takes it to its transform during the step).
+    /// </summary>
     private static void SyncMoved(float dt)
     {
+        var perSecond = 1f / dt;
+        var maxSpeedSquared = TeleportSpeed * TeleportSpeed;
+        var step = StepCount;
+        // By index: a rigidbody put where its transform is queues itself again while the list is walked.
         for (var i = 0; i < Moved.Count; i++)
         {
             var b = Moved[i];
-            if (b.Live)
+            b.QueuedMove = false;
+            if (!b.Live)
             {
-                var t = b.Transform;
-                if (b.Rigidbody is not null)
+                continue;
+            }
+            var t = b.Transform;
+            var version = t.Version;
+            if (b.Rigidbody is not null)
+            {
+                if (version != b.SeenVersion)
                 {
-                    if (t.Version != b.SeenVersion)
-                    {
-                        b.Teleport(t.Position, t.Rotation);
-                    }
+                    b.Teleport(t.Position, t.Rotation);
                 }
-                else if (t.Version != b.StepVersion)
+                continue;
+            }
+            if (version == b.StepVersion)
+            {
+                continue;
+            }
+            var j = b.Jitter;
+            var target = t.Position;
+            var targetRot = t.Rotation;
+            // From where the physics has it, so whatever the last sweep missed is made up in this one.
+            var velocity = (target - (Vector3)j.Position) * perSecond;
+            // A collider that only slides keeps its turn: no turn to measure.
+            var angular = targetRot == b.StepRotation && !b.Turning
+                ? Vector3.Zero
+                : JitterMath.AngularVelocity(b.OriginRotation, targetRot, dt);
+            if (velocity.LengthSquared() > maxSpeedSquared || angular.LengthSquared() > 3600f)
+            {
+                // Too fast for a sweep: a jump.
+                Place(b, target, targetRot);
+                b.Turning = false;
+            }
+            else
+            {
+                if (!b.Moving)
                 {
-                    StartSweep(b, t, dt);
+                    // Static colliders stay static until first moved; from then on they are kinematic.
+                    j.MotionType = MotionType.Kinematic;
+                    b.Moving = true;
+                }
+                j.Velocity = velocity;
+                var turning = angular != Vector3.Zero;
+                if (turning || b.Turning)
+                {
+                    // A body that wasn't turning has no spin to clear.
+                    j.AngularVelocity = angular;
+                }
+                b.Turning = turning;
+                b.SweepStep = step;
+                if (!b.Sweeping)
+                {
+                    b.Sweeping = true;
+                    Swept.Add(b);
                 }
             }
-            b.QueuedMove = false;
+            b.StepPosition = target;
+            b.StepRotation = targetRot;
+            b.StepVersion = version;
+            b.SeenVersion = version;
         }
         Moved.Clear();
-    }
-
-    /// <summary>
-    /// Sweeps a static collider from where the physics has it to its transform during the step, so bodies on it are
-    /// carried along; a move too fast for a sweep is taken as a jump.
-    /// </summary>
-    private static void StartSweep(PhysicsBody b, Transform t, float dt)
-    {
-        var j = b.Jitter;
-        var target = t.Position;
-        var targetRot = t.Rotation;
-        var velocity = (target - (Vector3)j.Position) / dt;
-        var angular = JitterMath.AngularVelocity(b.OriginRotation, targetRot, dt);
-        if (velocity.Length() > TeleportSpeed || angular.Length() > 60f)
-        {
-            Place(b, target, targetRot);
-        }
-        else
-        {
-            if (j.MotionType != MotionType.Kinematic)
-            {
-                j.MotionType = MotionType.Kinematic;
-            }
-            b.Moving = true;
-            j.Velocity = velocity;
-            j.AngularVelocity = angular;
-            b.SweepStep = StepCount;
-            if (!b.Sweeping)
-            {
-                b.Sweeping = true;
-                Swept.Add(b);
-            }
-        }
-        b.StepPosition = target;
-        b.StepRotation = targetRot;
-        b.StepVersion = t.Version;
-        b.SeenVersion = t.Version;
     }
 
     /// <summary>Static colliders that swept last step and were not moved since come to rest where their transform is.</summary>
@@ -614,6 +629,7 @@ public static class PhysicsWorld
             var j = b.Jitter;
             j.Velocity = JVector.Zero;
             j.AngularVelocity = JVector.Zero;
+            b.Turning = false;
             // Only a drift worth a contact reset is mended: setting the pose drops the contacts on it.
             if (Vector3.DistanceSquared((Vector3)j.Position, b.StepPosition) > 1e-8f
                 || MathF.Abs(Quaternion.Dot(b.OriginRotation, b.StepRotation)) < 1f - 1e-7f)

@@ -20,6 +20,7 @@ internal static unsafe class GpuCache
         public Vector3 BoundsMin;
         public Vector3 BoundsMax;
         public bool Uploaded;
+        public long Bytes;
     }
 
     internal sealed class GpuTexture
@@ -206,8 +207,52 @@ internal static unsafe class GpuCache
             }
         }
         RL.Raylib.UploadMesh(ref m, false);
+        g.Bytes = count * 36L + (indexed ? m.TriangleCount * 6L : 0);
+        // Drawing reads only the GPU buffers, and a changed mesh is uploaded afresh from its own arrays: the vertex
+        // staging copies would only sit in memory until the mesh is unloaded. The indices stay: raylib draws a mesh
+        // without them as a plain triangle list.
+        FreeStaging(ref m);
         g.Mesh = m;
         g.Uploaded = true;
+    }
+
+    private static void FreeStaging(ref RL.Mesh m)
+    {
+        RL.Raylib.MemFree(m.Vertices);
+        RL.Raylib.MemFree(m.Normals);
+        RL.Raylib.MemFree(m.TexCoords);
+        RL.Raylib.MemFree(m.Colors);
+        m.Vertices = null;
+        m.Normals = null;
+        m.TexCoords = null;
+        m.Colors = null;
+    }
+
+    /// <summary>What the uploads hold on the GPU side: meshes and their vertex and index bytes, textures and their bytes with mipmaps.</summary>
+    public static (int Meshes, long MeshBytes, int Textures, long TextureBytes) Footprint()
+    {
+        long meshBytes = 0;
+        var meshes = 0;
+        foreach (var g in Meshes.Values)
+        {
+            if (g.Uploaded)
+            {
+                meshes++;
+                meshBytes += g.Bytes;
+            }
+        }
+        long textureBytes = 0;
+        var textures = 0;
+        foreach (var g in Textures.Values)
+        {
+            if (g.Uploaded)
+            {
+                textures++;
+                var bytes = g.Texture.Width * (long)g.Texture.Height * 4;
+                textureBytes += g.Texture.Mipmaps > 1 ? bytes * 4 / 3 : bytes;
+            }
+        }
+        return (meshes, meshBytes, textures, textureBytes);
     }
 
     private static void Upload(Texture2D texture, GpuTexture g)
