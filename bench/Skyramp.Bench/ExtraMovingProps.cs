@@ -30,24 +30,31 @@ internal static class ExtraMovingProps
         }
     }
 
+    /// <summary>Drives a kinematic body by its velocity, as the game's moving props do: the physics carries the transform.</summary>
     private sealed class Mover : Behaviour
     {
         public float Phase;
         public bool Spins;
-        private Vector3 _home;
+        private Rigidbody? _body;
 
-        protected internal override void Start() => _home = Transform.Position;
-
-        protected internal override void Update()
+        protected internal override void Start()
         {
-            var t = Time.Elapsed + Phase;
+            _body = GameObject.AddComponent<Rigidbody>();
+            _body.IsKinematic = true;
+            _body.UseGravity = false;
             if (Spins)
             {
-                Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, t * 1.5f);
+                // A steady turn: set once.
+                _body.AngularVelocity = new Vector3(0f, 1.5f, 0f);
             }
-            else
+        }
+
+        protected internal override void FixedUpdate()
+        {
+            if (!Spins && _body is not null)
             {
-                Transform.Position = _home + new Vector3(MathF.Sin(t) * 3f, 0f, 0f);
+                // The slide's rate follows its sine, as the raw copy's does.
+                _body.Velocity = new Vector3(MathF.Cos(Time.FixedTime + Phase) * 3f, 0f, 0f);
             }
         }
     }

@@ -249,6 +249,60 @@ public sealed class PhysicsTests : EngineTestBase
         Assert.True(frozen.Transform.Position.Y < 4f);
     }
 
+    [Fact]
+    public void A_kinematic_body_driven_by_a_velocity_carries_what_rests_on_it_and_its_transform_follows()
+    {
+        var platform = new GameObject("platform");
+        platform.AddComponent<BoxCollider>().Size = new Vector3(6, 1, 6);
+        var drive = platform.AddComponent<Rigidbody>();
+        drive.IsKinematic = true;
+        var box = new GameObject("box");
+        box.Transform.Position = new Vector3(0, 1f, 0);
+        box.AddComponent<BoxCollider>();
+        box.AddComponent<Rigidbody>().Mass = 2f;
+        Host.RunSeconds(0.5f);
+
+        drive.Velocity = new Vector3(1.5f, 0, 0);
+        Host.RunSeconds(2f);
+        Assert.Equal(3f, platform.Transform.Position.X, 1);
+        Assert.Equal(1.5f, drive.Velocity.X, 4);
+        // Carried by friction, not left behind.
+        Assert.True(box.Transform.Position.X > 2f, $"box at {box.Transform.Position}");
+
+        drive.Velocity = Vector3.Zero;
+        var end = platform.Transform.Position.X;
+        Host.RunSeconds(1f);
+        Assert.Equal(end, platform.Transform.Position.X, 4);
+        Assert.True(Physics.Raycast(new Vector3(end + 2.95f, 5f, 0.01f), -Vector3.UnitY, out var hit, 10f, includeTriggers: false));
+        Assert.Equal("platform", hit.Collider.Name);
+        Assert.False(Physics.Raycast(new Vector3(end + 3.05f, 5f, 0.01f), -Vector3.UnitY, out _, 10f));
+
+        // A turn at a steady rate, long enough for a sleepy body to have nodded off.
+        drive.AngularVelocity = new Vector3(0, 0.5f, 0);
+        Host.RunSeconds(3f);
+        var yaw = MathF.Atan2(-Vector3.Transform(Vector3.UnitX, platform.Transform.Rotation).Z, Vector3.Transform(Vector3.UnitX, platform.Transform.Rotation).X);
+        Assert.Equal(1.5f, yaw, 1);
+
+        // Released, the drive is gone: the body falls by gravity instead of keeping to its path.
+        drive.IsKinematic = false;
+        Assert.Equal(Vector3.Zero, drive.AngularVelocity);
+    }
+
+    [Fact]
+    public void A_kinematic_body_driven_by_a_velocity_enters_and_leaves_a_trigger()
+    {
+        var zone = Volume("zone", new Vector3(0, 0, 0), new Vector3(2, 2, 2));
+        var zoneLog = zone.AddComponent<TriggerLog>();
+        var (_, rb) = Ball(new Vector3(-5, 0, 0));
+        rb.IsKinematic = true;
+        rb.Velocity = new Vector3(5, 0, 0);
+
+        Host.RunSeconds(1f);
+        Assert.Equal(new[] { "enter ballShape" }, zoneLog.Events);
+        Host.RunSeconds(1.2f);
+        Assert.Equal(new[] { "enter ballShape", "exit ballShape" }, zoneLog.Events);
+    }
+
     private sealed class Slider : Behaviour
     {
         public Vector3 Velocity;

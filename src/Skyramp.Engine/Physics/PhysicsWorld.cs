@@ -209,7 +209,11 @@ public static class PhysicsWorld
         {
             return;
         }
-        rb.KeepVelocities(body.Jitter.Velocity, body.Jitter.AngularVelocity);
+        if (!rb.IsKinematic)
+        {
+            // A kinematic body's drive is kept by the rigidbody itself.
+            rb.KeepVelocities(body.Jitter.Velocity, body.Jitter.AngularVelocity);
+        }
         rb.Body = null;
         DestroyBody(body);
         foreach (var c in body.Colliders)
@@ -491,7 +495,13 @@ public static class PhysicsWorld
         {
             var rb = b.Rigidbody!;
             var j = b.Jitter;
-            if (rb.IsKinematic)
+            if (rb.IsKinematic && rb.PendingMovePosition is null && rb.PendingMoveRotation is null)
+            {
+                // Travels at its own velocity (none for a body that only waits for moves): the step integrates it.
+                j.Velocity = rb.StoredVelocity;
+                j.AngularVelocity = rb.StoredAngularVelocity;
+            }
+            else if (rb.IsKinematic)
             {
                 var fromPos = b.OriginPosition;
                 var fromRot = b.OriginRotation;
@@ -648,17 +658,30 @@ public static class PhysicsWorld
         foreach (var b in Dynamic)
         {
             var rb = b.Rigidbody!;
-            var pos = b.OriginPosition;
-            var rot = b.OriginRotation;
             if (rb.IsKinematic)
             {
-                b.Jitter.Velocity = JVector.Zero;
-                b.Jitter.AngularVelocity = JVector.Zero;
+                var still = b.Jitter.Velocity == JVector.Zero && b.Jitter.AngularVelocity == JVector.Zero;
+                if (!rb.IsDriven)
+                {
+                    b.Jitter.Velocity = JVector.Zero;
+                    b.Jitter.AngularVelocity = JVector.Zero;
+                }
+                if (still)
+                {
+                    // Didn't move: its transform is already where it is.
+                    continue;
+                }
             }
+            var pos = b.OriginPosition;
+            var rot = b.OriginRotation;
             b.CurrentPosition = b.DrawnPosition = pos;
             b.CurrentRotation = b.DrawnRotation = rot;
             var t = b.Transform;
+            // Our own write: not a move for the next step to sync (moves of bodies further down are still told).
+            var queued = b.QueuedMove;
+            b.QueuedMove = true;
             t.SetPositionAndRotation(pos, rot);
+            b.QueuedMove = queued;
             b.SeenVersion = t.Version;
         }
     }

@@ -55,6 +55,9 @@ public sealed class Rigidbody : Behaviour
             _isKinematic = value;
             if (Body is not null)
             {
+                // A drive doesn't outlive the kinematic spell, nor does a dynamic body's last set velocity become one.
+                _velocity = Vector3.Zero;
+                _angularVelocity = Vector3.Zero;
                 var j = Body.Jitter;
                 j.MotionType = value ? JMotion.Kinematic : JMotion.Dynamic;
                 j.Velocity = JVector.Zero;
@@ -131,11 +134,20 @@ public sealed class Rigidbody : Behaviour
 
     public Vector3 WorldCenterOfMass => Body is null ? Transform.TransformPoint(CenterOfMass) : (Vector3)Body.Jitter.Position;
 
+    /// <summary>
+    /// A kinematic body keeps the velocity it is given and travels at it every step (the physics moves it and its
+    /// transform follows), so a prop in steady motion sets it once per stretch of its path instead of moving its
+    /// transform each step.
+    /// </summary>
     public Vector3 Velocity
     {
-        get => Body is null ? _velocity : Body.Jitter.Velocity;
+        get => Body is null || _isKinematic ? _velocity : Body.Jitter.Velocity;
         set
         {
+            if (!IsFinite(value))
+            {
+                return;
+            }
             _velocity = value;
             if (Body is not null && !_isKinematic)
             {
@@ -145,12 +157,16 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
-    /// <summary>Radians per second, world space.</summary>
+    /// <summary>Radians per second, world space; a kinematic body turns at it about its centre of mass until told otherwise.</summary>
     public Vector3 AngularVelocity
     {
-        get => Body is null ? _angularVelocity : Body.Jitter.AngularVelocity;
+        get => Body is null || _isKinematic ? _angularVelocity : Body.Jitter.AngularVelocity;
         set
         {
+            if (!IsFinite(value))
+            {
+                return;
+            }
             _angularVelocity = value;
             if (Body is not null && !_isKinematic)
             {
@@ -159,6 +175,9 @@ public sealed class Rigidbody : Behaviour
             }
         }
     }
+
+    /// <summary>A kinematic body with a velocity of its own to travel at.</summary>
+    internal bool IsDriven => _velocity != Vector3.Zero || _angularVelocity != Vector3.Zero;
 
     /// <summary>The physics position of the object's origin (the transform may show an interpolated one).</summary>
     public Vector3 Position
