@@ -76,12 +76,9 @@ public sealed class SafeFileTests : IDisposable
 
     public static TheoryData<string> OddEntries => ["link to a file", "link to /dev/zero", "dangling link", "FIFO", "folder"];
 
-    [Theory]
-    [MemberData(nameof(OddEntries))]
-    public void A_kept_file_is_opened_only_as_a_plain_file_of_its_own(string kind)
+    /// <summary>Puts one of <see cref="OddEntries"/> at the path.</summary>
+    private void Plant(string kind, string path, string victim)
     {
-        var victim = Victim();
-        var path = _dir.File("engine.log");
         switch (kind)
         {
             case "link to a file":
@@ -100,6 +97,15 @@ public sealed class SafeFileTests : IDisposable
                 Directory.CreateDirectory(path);
                 break;
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(OddEntries))]
+    public void A_kept_file_is_opened_only_as_a_plain_file_of_its_own(string kind)
+    {
+        var victim = Victim();
+        var path = _dir.File("engine.log");
+        Plant(kind, path, victim);
 
         using (var stream = SafeFile.OpenKept(path, FileAccess.Write, out var replaced))
         {
@@ -133,24 +139,7 @@ public sealed class SafeFileTests : IDisposable
     {
         var victim = Victim();
         var path = _dir.File(DataFolderLock.FileName);
-        switch (kind)
-        {
-            case "link to a file":
-                File.CreateSymbolicLink(path, victim);
-                break;
-            case "link to /dev/zero":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            case "dangling link":
-                File.CreateSymbolicLink(path, _elsewhere.File("made-by-the-game"));
-                break;
-            case "FIFO":
-                MakeFifo(path);
-                break;
-            case "folder":
-                Directory.CreateDirectory(path);
-                break;
-        }
+        Plant(kind, path, victim);
 
         Assert.Equal(DataFolderLockResult.Held, DataFolderLock.TryAcquire(_dir.Path, out var first, out var problem));
         using (first)
