@@ -1,5 +1,6 @@
 using System.Globalization;
 using Skyramp.Engine.Core;
+using Skyramp.Engine.Platform;
 using Skyramp.Engine.UI;
 using Skyramp.Game.Frontend;
 using Skyramp.Game.Play;
@@ -199,6 +200,8 @@ public sealed class HudTests : PlayTestBase
     public void Next_plays_the_following_level_and_after_the_last_opens_the_level_selection(int level, string destination, int selectedAfter,
         string homeOrGarage, string label)
     {
+        // The label is translated: the tables must be there even when no earlier test registered them.
+        PackagedResources.Register(typeof(GameScenes).Assembly);
         SceneManager.Register(new LoadingSceneBuilder());
         SceneManager.Register(new StubScene(SceneNames.Menu));
         SceneManager.Register(new StubScene(SceneNames.Levels));
