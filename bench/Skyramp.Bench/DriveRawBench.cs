@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Skyramp.Engine.Core;
+using Skyramp.Engine.Hosting;
+using Skyramp.Engine.Physics;
+using Skyramp.Game.Play;
+using Skyramp.Vehicles;
+
+namespace Skyramp.Bench;
+
+/// <summary>
+/// A course driven headless by the autopilot, pass after pass in one process, beside the same drive replayed on
+/// Jitter2 alone in a fresh process of its own (the dumped bodies, each step begun from the state the engine's began
+/// from, the same wheel and camera casts). Both sides count simulated seconds per wall second over the same steps,
+/// so the first pass compares two cold processes and the last two warmed ones.
+/// Usage: [LEVEL=20] [--vehicle N] [--runs N] (default 12) [--keep FILE] (keep the dump); replay side: --replay FILE --runs N.
+/// </summary>
+internal static class DriveRawBench
+{
+    private static readonly Regex RawLine = new(@"^raw pass (\d+): ([0-9.]+) simulated s per wall s", RegexOptions.Multiline);
+
+    public static int Run(string[] args)
+    {
+        var o = new RenderBenchOptions(args);
+        var runs = Math.Max(1, o.GetInt("--runs", 12));
+        if (o.Get("--replay") is { } replayFile)
+        {
+            return Replay(replayFile, runs);
+        }
+        var level = LevelSession.Level(args, 20);
+        var vehicle = o.GetInt("--vehicle", 0);
+        var keep = o.Get("--keep");
+        var file = keep ?? Path.Combine(Path.GetTempPath(), $"skyramp-drive-{Environment.ProcessId}.dump");
+        var inv = CultureInfo.InvariantCulture;
+        var engine = new List<double>();
+        try
+        {
+            for (var run = 1; run <= runs; run++)
+            {
+                var speed = DriveOnce(level, vehicle, run == 1 ? file : null, out var steps);
+                if (speed < 0)
+                {
+                    return 1;
+                }
+                engine.Add(speed);
+                Console.WriteLine(string.Create(inv, $"engine pass {run}: {speed:F1} simulated s per wall s ({steps} steps)"));
+            }
+            var raw = ReplayElsewhere(file, runs);
+            if (raw.Count < runs)
+            {
+                Console.Error.WriteLine("drive-raw: the replay process printed no figures");
+                return 1;
+            }
+            Console.WriteLine(string.Create(inv,
+                $"drive-raw {level}: first pass engine {engine[0]:F1} vs raw {raw[0]:F1} = {engine[0] / raw[0]:F2}x raw; pass {runs} engine {engine[^1]:F1} vs raw {raw[^1]:F1} = {engine[^1] / raw[^1]:F2}x raw"));
+            return 0;
+        }
+        finally
+        {
+            if (keep is null)
+            {
+                File.Delete(file);
+            }
+        }
+    }
+
+    /// <summary>Simulated seconds per wall second of the drive from its first driving frame to its end; the first pass also writes the dump.</summary>
+    private static double DriveOnce(int level, int vehicle, string? dumpTo, out int steps)
+    {
+        steps = 0;
+        var host = new HeadlessHost();
+        LevelSession.Load(level, vehicle);
+        host.RunFrames(2);
+        if (!LevelSession.Driving || PhysicsWorld.Current is not { } world
+            || GameManager.Instance?.CurrentVehile is not { } car
+            || car.GetComponent<Rigidbody>() is not { } body || car.GetComponent<VehicleController>() is not { } controller)
+        {
+            Console.Error.WriteLine($"drive-raw: level {level} didn't start ({LevelSession.State})");
+            return -1;
+        }
+        var dump = dumpTo is null ? null : RawSceneDump.Of(world, body, controller.Setup, Time.FixedDeltaTime);
+        dump?.Record(world);
+        var first = PhysicsWorld.StepCount;
+        var limit = (int)(300f / host.FrameTime);
+        var wall = Stopwatch.StartNew();
+        for (var i = 0; i < limit && LevelSession.Driving; i++)
+        {
+            EngineLoop.RunFrame(host.FrameTime);
+        }
+        wall.Stop();
+        dump?.Stop();
+        steps = (int)(PhysicsWorld.StepCount - first);
+        var ended = LevelSession.State;
+        EngineLoop.Reset();
+        if (dump is not null)
+        {
+            Console.WriteLine($"  recorded {dump.StepCount} steps of {dump.Bodies.Count} bodies ({dump.Meshes.Count} meshes), ended {ended}");
+            dump.Write(dumpTo!);
+        }
+        return steps * Time.FixedDeltaTime / wall.Elapsed.TotalSeconds;
+    }
+
+    private static List<double> ReplayElsewhere(string file, int runs)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in (string[])[typeof(DriveRawBench).Assembly.Location, "drive-raw", "--replay", file, "--runs", runs.ToString(CultureInfo.InvariantCulture)])
+        {
+            info.ArgumentList.Add(a);
+        }
+        using var p = Process.Start(info)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        var stdout = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        Console.Write(stdout);
+        Console.Error.Write(stderr.Result);
+        var figures = new List<double>();
+        foreach (Match m in RawLine.Matches(stdout))
+        {
+            figures.Add(double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
+        }
+        return figures;
+    }
+
+    private static int Replay(string file, int runs)
+    {
+        var dump = RawSceneDump.Read(file);
+        var simulated = dump.StepCount * dump.Dt;
+        for (var run = 1; run <= runs; run++)
+        {
+            using var replay = new RawReplay(dump);
+            var ms = replay.Run();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"raw pass {run}: {simulated / (ms / 1000.0):F1} simulated s per wall s ({dump.StepCount} steps)"));
+        }
+        return 0;
+    }
+}
