@@ -123,6 +123,61 @@ public sealed class PhysicsTests : EngineTestBase
         }
     }
 
+    /// <summary>
+    /// Every way a moving side meets the other: a moving trigger over a still solid, a still trigger slid over a body
+    /// resting (asleep) on the ground, a body left asleep inside a still trigger, and two triggers of which one moves.
+    /// Each overlap begins once and, where it ends, ends once, whether the still triggers are met from the movers or
+    /// search the tree themselves (as they do among crowds of movers).
+    /// </summary>
+    [Theory]
+    [InlineData("moving trigger, still solid", "enter ballShape|exit ballShape", false)]
+    [InlineData("still trigger slid over a resting body", "enter ballShape|exit ballShape", false)]
+    [InlineData("still trigger slid over a resting body", "enter ballShape|exit ballShape", true)]
+    [InlineData("body asleep inside a still trigger", "enter ballShape", false)]
+    [InlineData("body asleep inside a still trigger", "enter ballShape", true)]
+    [InlineData("moving trigger, still trigger", "enter ballShape|exit ballShape", false)]
+    [InlineData("moving trigger, still trigger", "enter ballShape|exit ballShape", true)]
+    public void Each_overlap_with_a_moving_side_begins_and_ends_once(string setup, string expected, bool searchFromTriggers)
+    {
+        Ground();
+        if (searchFromTriggers)
+        {
+            PhysicsWorld.Triggers.MaxBoxTests = 0;
+        }
+        GameObject zone;
+        switch (setup)
+        {
+            case "moving trigger, still solid":
+            case "moving trigger, still trigger":
+                {
+                    zone = new GameObject("zone");
+                    zone.Transform.Position = new Vector3(0, 1.5f, 0);
+                    var box = zone.AddComponent<BoxCollider>();
+                    box.Size = new Vector3(2, 2, 2);
+                    box.IsTrigger = setup.EndsWith("still trigger", StringComparison.Ordinal);
+                    var (ball, rb) = Ball(new Vector3(-5, 1.5f, 0));
+                    ball.GetComponentInChildren<SphereCollider>()!.IsTrigger = true;
+                    rb.IsKinematic = true;
+                    rb.Velocity = new Vector3(5, 0, 0);
+                    break;
+                }
+            case "still trigger slid over a resting body":
+                zone = Volume("zone", new Vector3(-5, 0.5f, 0), new Vector3(2, 2, 2));
+                zone.AddComponent<Slider>().Velocity = new Vector3(2.5f, 0, 0);
+                Ball(new Vector3(0, 0.5f, 0));
+                break;
+            default:
+                zone = Volume("zone", new Vector3(0, 0.5f, 0), new Vector3(3, 3, 3));
+                Ball(new Vector3(0, 0.6f, 0));
+                break;
+        }
+        var log = zone.AddComponent<TriggerLog>();
+
+        Host.RunSeconds(6f);
+
+        Assert.Equal(expected.Split('|'), log.Events);
+    }
+
     [Fact]
     public void Static_volumes_overlapping_each_other_report_nothing()
     {

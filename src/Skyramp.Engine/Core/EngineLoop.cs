@@ -26,7 +26,6 @@ public static class EngineLoop
     private static readonly HookList Updaters = new(1);
     private static readonly HookList LateUpdaters = new(2);
     [KeptAcrossResets("a scratch copy of the live list, emptied as each frame walks it; only its size carries over")]
-    private static Behaviour?[] _iter = new Behaviour?[64];
     private static readonly List<Behaviour> StartQueue = new();
     private static readonly List<(EngineObject Obj, double Due)> DestroyQueue = new();
     private static readonly List<Action<float>>[] Systems = { new(), new(), new(), new() };
@@ -327,12 +326,12 @@ public static class EngineLoop
 
     private static void Call(HookList list, Action<Behaviour> hook, string what)
     {
-        // A copy: what goes live during the walk waits for the next frame, what leaves is skipped.
-        var n = list.CopyTo(ref _iter);
-        for (var i = 0; i < n; i++)
+        // In place, by the count taken now: what goes live during the walk is appended and waits for the next frame,
+        // what leaves becomes a hole and is skipped, and holes are only filled between frames.
+        var n = list.Slots;
+        for (var i = 0; i < n && i < list.Slots; i++)
         {
-            var b = _iter[i];
-            _iter[i] = null;
+            var b = list[i];
             if (b is null || !b.IsLive || !b.Started)
             {
                 continue;

@@ -3,7 +3,7 @@ namespace Skyramp.Engine.Core;
 /// <summary>
 /// The live behaviours that override one per-frame hook, in the order they went live. The loop walks only these,
 /// so colliders, renderers and the like cost nothing per frame. A behaviour leaving leaves a hole, filled at the end
-/// of a frame once there are enough of them.
+/// of a frame once there are enough of them, so places don't move during a frame's walk.
 /// </summary>
 internal sealed class HookList
 {
@@ -32,17 +32,11 @@ internal sealed class HookList
         index = -1;
     }
 
-    /// <summary>Copies the list into <paramref name="into"/> (grown when short) and gives the count copied.</summary>
-    public int CopyTo(ref Behaviour?[] into)
-    {
-        var n = _items.Count;
-        if (into.Length < n)
-        {
-            into = new Behaviour?[Math.Max(n, into.Length * 2)];
-        }
-        _items.CopyTo(into);
-        return n;
-    }
+    /// <summary>Places walked by index, holes included; what is added during a walk lands past the count taken at its start.</summary>
+    public int Slots => _items.Count;
+
+    /// <summary>The behaviour at a place, or null for a hole.</summary>
+    public Behaviour? this[int index] => _items[index];
 
     public void Compact()
     {

@@ -2,6 +2,7 @@ using System.Buffers;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using Skyramp.Engine.Core;
 
 namespace Skyramp.Engine.Physics;
@@ -33,10 +34,13 @@ internal sealed class TriggerTracker
         public readonly bool Enter;
     }
 
+    private readonly record struct StillTrigger(RigidBodyShape Shape, Collider Trigger, PhysicsBody Body);
+
     private readonly List<Collider> _triggers = new();
     private readonly Dictionary<long, Pair> _pairs = new();
     private readonly List<long> _stale = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<StillTrigger> _still = new();
     private readonly List<Notice> _notices = new();
     // Ended overlaps are reused, so driving through trigger after trigger doesn't allocate.
     [KeptAcrossResets("spare overlaps, emptied when they are freed")]
@@ -57,6 +61,7 @@ internal sealed class TriggerTracker
         _notices.Clear();
         _dispatching = false;
         _stamp = 0;
+        MaxBoxTests = DefaultMaxBoxTests;
     }
 
     /// <summary>Keeps the list of triggers in step with a collider's flag.</summary>
@@ -91,10 +96,17 @@ internal sealed class TriggerTracker
         EndStalePairs();
     }
 
-    public void Update(World world)
+    /// <summary>
+    /// Finds this step's overlaps. Two still volumes never report, so every overlap has a moving side: a trigger
+    /// that moves is looked up in the world's tree, and a still trigger is met from the bodies that move (their
+    /// shapes against the few still trigger boxes), instead of each still trigger searching the course's triangles
+    /// around it every step, unless so many bodies move that the search is the cheaper way.
+    /// </summary>
+    public void Update(World world, List<PhysicsBody> moving)
     {
         _stamp++;
         var tree = world.DynamicTree;
+        _still.Clear();
         for (var ti = 0; ti < _triggers.Count; ti++)
         {
             var trigger = _triggers[ti];
@@ -109,52 +121,37 @@ internal sealed class TriggerTracker
                 {
                     continue;
                 }
+                if (body.Rigidbody is null)
+                {
+                    _still.Add(new StillTrigger(shape, trigger, body));
+                    continue;
+                }
                 var box = shape.WorldBoundingBox;
                 _candidates.Clear();
                 tree.Query(_candidates, box);
                 foreach (var proxy in _candidates)
                 {
-                    if (proxy is not RigidBodyShape otherShape || proxy is not IColliderShape tagged)
+                    if (proxy is RigidBodyShape otherShape && proxy is IColliderShape tagged)
                     {
-                        continue;
-                    }
-                    var other = tagged.Owner;
-                    var otherBody = other.Body;
-                    if (other == trigger || otherBody is null || otherBody == body)
-                    {
-                        continue;
-                    }
-                    // Something has to move for an overlap to count: two static volumes never report.
-                    if (body.Rigidbody is null && otherBody.Rigidbody is null)
-                    {
-                        continue;
-                    }
-                    var key = Key(trigger, other);
-                    if (_pairs.TryGetValue(key, out var known) && known.Stamp == _stamp)
-                    {
-                        continue;
-                    }
-                    if (!Overlaps(shape, otherShape))
-                    {
-                        continue;
-                    }
-                    if (known is not null)
-                    {
-                        known.Stamp = _stamp;
-                    }
-                    else
-                    {
-                        var pair = _freePairs.Count > 0 ? _freePairs.Pop() : new Pair();
-                        pair.Trigger = trigger;
-                        pair.Other = other;
-                        pair.Stamp = _stamp;
-                        _pairs.Add(key, pair);
-                        _notices.Add(new Notice(trigger, other, enter: true));
+                        Consider(trigger, body, shape, tagged.Owner, otherShape);
                     }
                 }
             }
         }
         _candidates.Clear();
+        if (_still.Count > 0)
+        {
+            if (BoxTests(moving) <= MaxBoxTests)
+            {
+                MeetStillFromMoving(moving);
+            }
+            else
+            {
+                // Crowds of movers (a field of moving props): the still triggers search the tree themselves.
+                MeetStillFromTree(tree);
+            }
+            _still.Clear();
+        }
 
         _stale.Clear();
         foreach (var (key, pair) in _pairs)
@@ -165,6 +162,102 @@ internal sealed class TriggerTracker
             }
         }
         EndStalePairs();
+    }
+
+    private const int DefaultMaxBoxTests = 4096;
+
+    /// <summary>Above this many shape-against-box tests a step, the still triggers search the tree instead.</summary>
+    internal int MaxBoxTests { get; set; } = DefaultMaxBoxTests;
+
+    private int BoxTests(List<PhysicsBody> moving)
+    {
+        var shapes = 0;
+        for (var i = 0; i < moving.Count; i++)
+        {
+            shapes += moving[i].Shapes.Count;
+        }
+        return shapes * _still.Count;
+    }
+
+    private void MeetStillFromMoving(List<PhysicsBody> moving)
+    {
+        for (var mi = 0; mi < moving.Count; mi++)
+        {
+            var body = moving[mi];
+            if (!body.Live)
+            {
+                continue;
+            }
+            foreach (var shape in body.Shapes)
+            {
+                if (shape is not IColliderShape own)
+                {
+                    continue;
+                }
+                var box = shape.WorldBoundingBox;
+                for (var si = 0; si < _still.Count; si++)
+                {
+                    var still = _still[si];
+                    if (still.Body != body && !JBoundingBox.Disjoint(still.Shape.WorldBoundingBox, box))
+                    {
+                        Consider(still.Trigger, still.Body, still.Shape, own.Owner, shape);
+                    }
+                }
+            }
+        }
+    }
+
+    private void MeetStillFromTree(DynamicTree tree)
+    {
+        for (var si = 0; si < _still.Count; si++)
+        {
+            var still = _still[si];
+            _candidates.Clear();
+            tree.Query(_candidates, still.Shape.WorldBoundingBox);
+            foreach (var proxy in _candidates)
+            {
+                if (proxy is RigidBodyShape otherShape && proxy is IColliderShape tagged)
+                {
+                    Consider(still.Trigger, still.Body, still.Shape, tagged.Owner, otherShape);
+                }
+            }
+        }
+        _candidates.Clear();
+    }
+
+    /// <summary>Counts the pair as overlapping this step when its shapes touch; a new one is noticed as entered.</summary>
+    private void Consider(Collider trigger, PhysicsBody body, RigidBodyShape shape, Collider other, RigidBodyShape otherShape)
+    {
+        var otherBody = other.Body;
+        if (other == trigger || otherBody is null || otherBody == body)
+        {
+            return;
+        }
+        // Something has to move for an overlap to count: two still volumes never report.
+        if (body.Rigidbody is null && otherBody.Rigidbody is null)
+        {
+            return;
+        }
+        var key = Key(trigger, other);
+        if (_pairs.TryGetValue(key, out var known) && known.Stamp == _stamp)
+        {
+            return;
+        }
+        if (!Overlaps(shape, otherShape))
+        {
+            return;
+        }
+        if (known is not null)
+        {
+            known.Stamp = _stamp;
+            return;
+        }
+        var pair = _freePairs.Count > 0 ? _freePairs.Pop() : new Pair();
+        pair.Trigger = trigger;
+        pair.Other = other;
+        pair.Stamp = _stamp;
+        _pairs.Add(key, pair);
+        _notices.Add(new Notice(trigger, other, enter: true));
     }
 
     /// <summary>Ends the overlaps collected in the stale list with exit notices, and delivers them.</summary>
