@@ -278,30 +278,30 @@ public static partial class PhysicsWorld
         for (var i = 0; i < _kinematicCount; i++)
         {
             var b = kinematic[i]!;
-            var j = b.Jitter;
+            ref var data = ref b.Jitter.Data;
             if (b.MoveStep)
             {
                 // The move is made: back to the body's own drive (none for one that only waits for moves).
                 b.MoveStep = false;
+                WriteBack(b);
                 var rb = b.Rigidbody!;
-                j.Velocity = rb.StoredVelocity;
-                j.AngularVelocity = rb.StoredAngularVelocity;
+                data.Velocity = rb.StoredVelocity;
+                data.AngularVelocity = rb.StoredAngularVelocity;
             }
-            else if (j.Velocity == JVector.Zero && j.AngularVelocity == JVector.Zero)
+            else if (data.Velocity != JVector.Zero || data.AngularVelocity != JVector.Zero)
             {
-                // Didn't move: its transform is already where it is.
-                continue;
+                WriteBack(b);
             }
-            WriteBack(b);
+            // Otherwise it didn't move: its transform is already where it is.
         }
     }
 
     /// <summary>The body's transform put where the step left it, as our own write: not a move for the next step to sync.</summary>
     private static void WriteBack(PhysicsBody b)
     {
-        var j = b.Jitter;
-        var rot = JitterMath.Normalized(j.Orientation);
-        var pos = (Vector3)j.Position;
+        ref var data = ref b.Jitter.Data;
+        var rot = JitterMath.Normalized(data.Orientation);
+        var pos = (Vector3)data.Position;
         var com = b.CenterOfMass;
         if (com != Vector3.Zero)
         {
@@ -310,11 +310,7 @@ public static partial class PhysicsWorld
         b.CurrentPosition = b.DrawnPosition = pos;
         b.CurrentRotation = b.DrawnRotation = rot;
         var t = b.Transform;
-        // Moves of bodies further down are still told.
-        var queued = b.QueuedMove;
-        b.QueuedMove = true;
-        t.SetPositionAndRotation(pos, rot);
-        b.QueuedMove = queued;
+        t.SetUnitPose(pos, rot, b);
         b.SeenVersion = t.Version;
     }
 
