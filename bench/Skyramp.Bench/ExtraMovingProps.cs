@@ -24,36 +24,43 @@ internal static class ExtraMovingProps
             var go = new GameObject($"BenchProp{i}", root.Transform);
             go.Transform.Position = origin + new Vector3(i % 20 * 8f, 0f, -(i / 20) * 8f);
             go.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 3f);
-            var mover = go.AddComponent<Mover>();
-            mover.Phase = i * 0.37f;
-            mover.Spins = i % 2 == 1;
+            if (i % 2 == 1)
+            {
+                go.AddComponent<Spinner>();
+            }
+            else
+            {
+                go.AddComponent<Slider>().Phase = i * 0.37f;
+            }
         }
     }
 
-    /// <summary>Drives a kinematic body by its velocity, as the game's moving props do: the physics carries the transform.</summary>
-    private sealed class Mover : Behaviour
+    private static Rigidbody Drive(GameObject go)
+    {
+        var body = go.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        return body;
+    }
+
+    /// <summary>A steady turn, as the game's spinners make: the drive is set once and the physics carries the transform.</summary>
+    private sealed class Spinner : Behaviour
+    {
+        protected internal override void Start() => Drive(GameObject).AngularVelocity = new Vector3(0f, 1.5f, 0f);
+    }
+
+    /// <summary>A slide whose rate follows its sine, set each step, as the raw copy's is.</summary>
+    private sealed class Slider : Behaviour
     {
         public float Phase;
-        public bool Spins;
         private Rigidbody? _body;
 
-        protected internal override void Start()
-        {
-            _body = GameObject.AddComponent<Rigidbody>();
-            _body.IsKinematic = true;
-            _body.UseGravity = false;
-            if (Spins)
-            {
-                // A steady turn: set once.
-                _body.AngularVelocity = new Vector3(0f, 1.5f, 0f);
-            }
-        }
+        protected internal override void Start() => _body = Drive(GameObject);
 
         protected internal override void FixedUpdate()
         {
-            if (!Spins && _body is not null)
+            if (_body is not null)
             {
-                // The slide's rate follows its sine, as the raw copy's does.
                 _body.Velocity = new Vector3(MathF.Cos(Time.FixedTime + Phase) * 3f, 0f, 0f);
             }
         }

@@ -18,7 +18,7 @@ namespace Skyramp.Bench;
 /// The engine side is the whole headless frame with the autopilot driving (game code included); the raw side is the
 /// level's bodies copied out of the engine's world after the level started (shapes, poses, masses, the same
 /// sub-steps, solve mode, edge filter and a filter keeping sensors and non-moving pairs out of contacts), its props
-/// driven as kinematic bodies by a velocity set each step, the car falling free (no wheel forces).
+/// driven as kinematic bodies (slides by a velocity set each step, spinners by a turn set once), the car falling free (no wheel forces).
 /// Usage: [LEVEL=3] [--props N] (default 800) [--steps N] (default 2000) [--rounds N] (default 3) [--first]
 /// (also the first pass of a fresh process: run once per process with --rounds 1 to see the cold figure).
 /// </summary>
@@ -131,7 +131,7 @@ internal static class PhysicsRawBench
     private sealed class RawWorld : IDisposable
     {
         private readonly World _world;
-        private readonly List<(RigidBody Body, Vector3 Home, float Phase, bool Spins)> _props = new();
+        private readonly List<(RigidBody Body, Vector3 Home, float Phase)> _props = new();
 
         private RawWorld(World world) => _world = world;
 
@@ -147,6 +147,7 @@ internal static class PhysicsRawBench
             };
             var copy = new RawWorld(w);
             var shapes = new List<RigidBodyShape>();
+            var found = 0;
             foreach (var from in source.RigidBodies)
             {
                 if (from == source.NullBody)
@@ -193,30 +194,33 @@ internal static class PhysicsRawBench
                 if (from.Tag is PhysicsBody { Transform.GameObject.Name: var name } pb && name.StartsWith("BenchProp", StringComparison.Ordinal))
                 {
                     var index = int.Parse(name.AsSpan("BenchProp".Length), CultureInfo.InvariantCulture);
+                    found++;
                     to.MotionType = MotionType.Kinematic;
-                    copy._props.Add((to, pb.StepPosition, index * 0.37f, index % 2 == 1));
+                    var spins = index % 2 == 1;
+                    if (spins)
+                    {
+                        // A steady turn, set once as the engine's spinners are.
+                        to.AngularVelocity = new JVector(0f, 1.5f, 0f);
+                    }
+                    else
+                    {
+                        copy._props.Add((to, pb.StepPosition, index * 0.37f));
+                    }
                 }
             }
-            if (copy._props.Count != props)
+            if (found != props)
             {
-                Console.Error.WriteLine($"physics-raw: found {copy._props.Count} of {props} props in the world");
+                Console.Error.WriteLine($"physics-raw: found {found} of {props} props in the world");
             }
             return copy;
         }
 
         public void Step(float time)
         {
-            // The props follow the same paths as the engine's: a slide along X or a turn about Y.
-            foreach (var (body, _, phase, spins) in _props)
+            // The slides follow the same paths as the engine's, their rate set each step (the spinners turn at theirs).
+            foreach (var (body, _, phase) in _props)
             {
-                if (spins)
-                {
-                    body.AngularVelocity = new JVector(0f, 1.5f, 0f);
-                }
-                else
-                {
-                    body.Velocity = new JVector(MathF.Cos(time + phase) * 3f, 0f, 0f);
-                }
+                body.Velocity = new JVector(MathF.Cos(time + phase) * 3f, 0f, 0f);
             }
             _world.Step(Dt, multiThread: false);
         }

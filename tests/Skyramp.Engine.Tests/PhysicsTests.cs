@@ -343,6 +343,61 @@ public sealed class PhysicsTests : EngineTestBase
         Assert.Equal(Vector3.Zero, drive.AngularVelocity);
     }
 
+    [Theory]
+    [InlineData("a move")]
+    [InlineData("a resized collider")]
+    [InlineData("a teleport")]
+    [InlineData("another driven body leaving")]
+    [InlineData("a spell as a dynamic body")]
+    public void A_kinematic_drive_carries_on_at_its_rate_after(string what)
+    {
+        var bodies = new List<(GameObject Go, Rigidbody Rb)>();
+        for (var i = 0; i < 3; i++)
+        {
+            var go = new GameObject($"slider{i}");
+            go.Transform.Position = new Vector3(0, 0, i * 5f);
+            var box = go.AddComponent<BoxCollider>();
+            var rb = go.AddComponent<Rigidbody>();
+            rb.IsKinematic = true;
+            rb.UseGravity = false;
+            rb.Velocity = new Vector3(2f, 0, 0);
+            bodies.Add((go, rb));
+        }
+        Host.RunSeconds(1f);
+        var (slider, drive) = bodies[2];
+        Assert.Equal(2f, slider.Transform.Position.X, 2);
+
+        switch (what)
+        {
+            case "a move":
+                drive.MovePosition(slider.Transform.Position + new Vector3(0, 3f, 0));
+                break;
+            case "a resized collider":
+                slider.GetComponent<BoxCollider>()!.Size = new Vector3(2f, 1f, 2f);
+                break;
+            case "a teleport":
+                drive.Position = new Vector3(0, 3f, 10f);
+                break;
+            case "another driven body leaving":
+                EngineObject.Destroy(bodies[0].Go);
+                break;
+            case "a spell as a dynamic body":
+                drive.IsKinematic = false;
+                drive.IsKinematic = true;
+                drive.Velocity = new Vector3(2f, 0, 0);
+                break;
+        }
+        Host.RunSeconds(0.1f);
+        var from = slider.Transform.Position;
+        var neighbourFrom = bodies[1].Go.Transform.Position.X;
+        Host.RunSeconds(1f);
+        var travelled = slider.Transform.Position - from;
+        Assert.Equal(2f, travelled.X, 1);
+        Assert.Equal(0f, travelled.Y, 3);
+        Assert.Equal(from.Y, drive.Position.Y, 3);
+        Assert.Equal(2f, bodies[1].Go.Transform.Position.X - neighbourFrom, 1);
+    }
+
     [Fact]
     public void A_kinematic_body_driven_by_a_velocity_enters_and_leaves_a_trigger()
     {

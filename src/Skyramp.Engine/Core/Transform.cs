@@ -154,6 +154,44 @@ public sealed class Transform : Component
         MarkDirty();
     }
 
+    /// <summary>
+    /// The physics' write-back of <paramref name="writer"/>'s pose (rotation already of unit length), marked once:
+    /// the writer isn't told of its own move, other bodies on this transform and below are.
+    /// </summary>
+    internal void SetUnitPose(Vector3 position, Quaternion rotation, PhysicsBody writer)
+    {
+        var parent = Parent;
+        if (parent is null)
+        {
+            _localPosition = position;
+            _localRotation = rotation;
+        }
+        else
+        {
+            if (parent._inverseDirty)
+            {
+                _ = parent.WorldToLocal;
+            }
+            _localPosition = Vector3.Transform(position, parent._worldToLocal);
+            // The parent's turn is a unit one: its conjugate is its inverse.
+            _localRotation = Quaternion.Normalize(Quaternion.Conjugate(parent.Rotation) * rotation);
+        }
+        _dirty = true;
+        _inverseDirty = true;
+        Version++;
+        if (FirstBody != writer || writer.NextOnTransform is not null)
+        {
+            var queued = writer.QueuedMove;
+            writer.QueuedMove = true;
+            PhysicsWorld.NoteMoved(this);
+            writer.QueuedMove = queued;
+        }
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].MarkDirty();
+        }
+    }
+
     public void Translate(Vector3 delta, bool worldSpace = false) =>
         Position += worldSpace ? delta : TransformDirection(delta);
 

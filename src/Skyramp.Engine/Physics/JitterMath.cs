@@ -31,8 +31,8 @@ internal static class JitterMath
     public static Quaternion Normalized(JQuaternion q)
     {
         Quaternion r = q;
-        var len = r.Length();
-        return len > 1e-12f ? Quaternion.Normalize(r) : Quaternion.Identity;
+        var lengthSquared = r.LengthSquared();
+        return lengthSquared > 1e-24f ? Quaternion.Normalize(r) : Quaternion.Identity;
     }
 
     /// <summary>Angular velocity turning <paramref name="from"/> into <paramref name="to"/> over <paramref name="dt"/>.</summary>

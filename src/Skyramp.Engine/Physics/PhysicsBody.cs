@@ -32,6 +32,15 @@ internal sealed class PhysicsBody
     /// <summary>In the world's list of bodies whose transform moved since the last step.</summary>
     public bool QueuedMove { get; set; }
 
+    /// <summary>Place in the world's dense array of kinematic rigidbodies, or -1.</summary>
+    public int KinematicIndex { get; set; } = -1;
+
+    /// <summary>In the world's list of kinematic rigidbodies with a move waiting for the next step.</summary>
+    public bool MoveQueued { get; set; }
+
+    /// <summary>This step travels to a move's target: the body's own drive is given back after it.</summary>
+    public bool MoveStep { get; set; }
+
     /// <summary>In the world's list of static colliders swept by the last step.</summary>
     public bool Sweeping { get; set; }
 

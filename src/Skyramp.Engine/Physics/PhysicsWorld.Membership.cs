@@ -60,7 +60,7 @@ public static partial class PhysicsWorld
         var body = new PhysicsBody(w.CreateRigidBody(), rb, rb.Transform);
         rb.Body = body;
         Bodies.Add(body);
-        Dynamic.Add(body);
+        Enlist(body);
         foreach (var c in rb.GameObject.GetComponentsInChildren<Collider>())
         {
             if (!c.IsActiveAndEnabled || FindOwner(c) != rb)
@@ -135,7 +135,7 @@ public static partial class PhysicsWorld
         Bodies.Remove(body);
         if (body.Rigidbody is not null)
         {
-            Dynamic.Remove(body);
+            Delist(body);
         }
         if (body.Sweeping)
         {
@@ -255,6 +255,12 @@ public static partial class PhysicsWorld
             }
         }
         body.ApplyMaterial();
+        if (rb is { IsKinematic: true })
+        {
+            // A kinematic body's velocity lives in the physics between steps: a rebuild must not lose its drive.
+            j.Velocity = rb.StoredVelocity;
+            j.AngularVelocity = rb.StoredAngularVelocity;
+        }
 
         if (!body.Initialised || rb is null)
         {
@@ -273,6 +279,59 @@ public static partial class PhysicsWorld
         {
             Triggers.Track(c);
         }
+    }
+
+    /// <summary>A rigidbody went kinematic or back: its body changes lists.</summary>
+    internal static void KinematicChanged(PhysicsBody body)
+    {
+        if (!body.Live)
+        {
+            return;
+        }
+        Delist(body);
+        Enlist(body);
+    }
+
+    /// <summary>A kinematic body was given a move: the next step turns it into a velocity.</summary>
+    internal static void QueueMove(PhysicsBody body)
+    {
+        if (!body.MoveQueued && body.Live)
+        {
+            body.MoveQueued = true;
+            MovesQueued.Add(body);
+        }
+    }
+
+    private static void Enlist(PhysicsBody body)
+    {
+        if (!body.Rigidbody!.IsKinematic)
+        {
+            Simulated.Add(body);
+            return;
+        }
+        if (_kinematicCount == _kinematic.Length)
+        {
+            Array.Resize(ref _kinematic, _kinematic.Length * 2);
+        }
+        body.KinematicIndex = _kinematicCount;
+        _kinematic[_kinematicCount++] = body;
+    }
+
+    private static void Delist(PhysicsBody body)
+    {
+        var i = body.KinematicIndex;
+        if (i < 0)
+        {
+            Simulated.Remove(body);
+            return;
+        }
+        // The order of kinematic bodies means nothing: the last one fills the gap.
+        var last = _kinematic[--_kinematicCount]!;
+        _kinematic[i] = last;
+        last.KinematicIndex = i;
+        _kinematic[_kinematicCount] = null;
+        body.KinematicIndex = -1;
+        body.MoveStep = false;
     }
 
     /// <summary>A transform with bodies on it changed: those bodies are brought along at the next step.</summary>

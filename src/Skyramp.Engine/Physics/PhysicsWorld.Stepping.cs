@@ -78,10 +78,10 @@ public static partial class PhysicsWorld
         {
             return;
         }
-        foreach (var b in Dynamic)
+        foreach (var b in Simulated)
         {
             var j = b.Jitter;
-            if (b.Rigidbody is { IsKinematic: false } && j.IsActive && b.CurrentPosition.Y < floor)
+            if (j.IsActive && b.CurrentPosition.Y < floor)
             {
                 j.Velocity = JVector.Zero;
                 j.AngularVelocity = JVector.Zero;
@@ -94,61 +94,72 @@ public static partial class PhysicsWorld
     {
         SyncMoved(dt);
         StopSweeps();
-        foreach (var b in Dynamic)
+        StartMoves(dt);
+        foreach (var b in Simulated)
         {
             var rb = b.Rigidbody!;
             var j = b.Jitter;
-            if (rb.IsKinematic && rb.PendingMovePosition is null && rb.PendingMoveRotation is null)
+            var v = (Vector3)j.Velocity;
+            var av = (Vector3)j.AngularVelocity;
+            var pushed = rb.PendingForce != Vector3.Zero || rb.PendingTorque != Vector3.Zero;
+            if (pushed)
             {
-                // Travels at its own velocity (none for a body that only waits for moves): the step integrates it.
-                j.Velocity = rb.StoredVelocity;
-                j.AngularVelocity = rb.StoredAngularVelocity;
+                v += rb.PendingForce / rb.Mass * dt;
+                av += b.ApplyInverseInertia(rb.PendingTorque) * dt;
+                j.SetActivationState(true);
             }
-            else if (rb.IsKinematic)
+            if (rb.Drag > 0f)
             {
-                var fromPos = b.OriginPosition;
-                var fromRot = b.OriginRotation;
-                var toPos = rb.PendingMovePosition ?? fromPos;
-                var toRot = rb.PendingMoveRotation ?? fromRot;
-                rb.PendingMovePosition = null;
-                rb.PendingMoveRotation = null;
-                var angular = JitterMath.AngularVelocity(fromRot, toRot, dt);
-                // The origin's path plus the swing of the centre of mass about it.
-                var comNow = Vector3.Transform(b.CenterOfMass, fromRot);
-                var comNext = Vector3.Transform(b.CenterOfMass, toRot);
-                j.Velocity = (toPos + comNext - fromPos - comNow) / dt;
-                j.AngularVelocity = angular;
+                v /= 1f + rb.Drag * dt;
             }
-            else
+            if (rb.AngularDrag > 0f)
             {
-                var v = (Vector3)j.Velocity;
-                var av = (Vector3)j.AngularVelocity;
-                var pushed = rb.PendingForce != Vector3.Zero || rb.PendingTorque != Vector3.Zero;
-                if (pushed)
-                {
-                    v += rb.PendingForce / rb.Mass * dt;
-                    av += b.ApplyInverseInertia(rb.PendingTorque) * dt;
-                    j.SetActivationState(true);
-                }
-                if (rb.Drag > 0f)
-                {
-                    v /= 1f + rb.Drag * dt;
-                }
-                if (rb.AngularDrag > 0f)
-                {
-                    av /= 1f + rb.AngularDrag * dt;
-                }
-                if (pushed || j.IsActive)
-                {
-                    j.Velocity = v;
-                    j.AngularVelocity = av;
-                }
+                av /= 1f + rb.AngularDrag * dt;
+            }
+            if (pushed || j.IsActive)
+            {
+                j.Velocity = v;
+                j.AngularVelocity = av;
             }
             rb.PendingForce = Vector3.Zero;
             rb.PendingTorque = Vector3.Zero;
             b.PreviousPosition = b.CurrentPosition;
             b.PreviousRotation = b.CurrentRotation;
         }
+    }
+
+    /// <summary>
+    /// Kinematic bodies told to move travel there during this step; the others keep the velocity they hold in the
+    /// physics (set when their drive is set), so they need no pass before the step.
+    /// </summary>
+    private static void StartMoves(float dt)
+    {
+        for (var i = 0; i < MovesQueued.Count; i++)
+        {
+            var b = MovesQueued[i];
+            b.MoveQueued = false;
+            var rb = b.Rigidbody!;
+            if (!b.Live || !rb.IsKinematic)
+            {
+                rb.PendingMovePosition = null;
+                rb.PendingMoveRotation = null;
+                continue;
+            }
+            var fromPos = b.OriginPosition;
+            var fromRot = b.OriginRotation;
+            var toPos = rb.PendingMovePosition ?? fromPos;
+            var toRot = rb.PendingMoveRotation ?? fromRot;
+            rb.PendingMovePosition = null;
+            rb.PendingMoveRotation = null;
+            var j = b.Jitter;
+            // The origin's path plus the swing of the centre of mass about it.
+            var comNow = Vector3.Transform(b.CenterOfMass, fromRot);
+            var comNext = Vector3.Transform(b.CenterOfMass, toRot);
+            j.Velocity = (toPos + comNext - fromPos - comNow) / dt;
+            j.AngularVelocity = JitterMath.AngularVelocity(fromRot, toRot, dt);
+            b.MoveStep = true;
+        }
+        MovesQueued.Clear();
     }
 
     /// <summary>
@@ -258,35 +269,49 @@ public static partial class PhysicsWorld
 
     private static void AfterStep()
     {
-        foreach (var b in Dynamic)
+        foreach (var b in Simulated)
         {
-            var rb = b.Rigidbody!;
-            if (rb.IsKinematic)
-            {
-                var still = b.Jitter.Velocity == JVector.Zero && b.Jitter.AngularVelocity == JVector.Zero;
-                if (!rb.IsDriven)
-                {
-                    b.Jitter.Velocity = JVector.Zero;
-                    b.Jitter.AngularVelocity = JVector.Zero;
-                }
-                if (still)
-                {
-                    // Didn't move: its transform is already where it is.
-                    continue;
-                }
-            }
-            var pos = b.OriginPosition;
-            var rot = b.OriginRotation;
-            b.CurrentPosition = b.DrawnPosition = pos;
-            b.CurrentRotation = b.DrawnRotation = rot;
-            var t = b.Transform;
-            // Our own write: not a move for the next step to sync (moves of bodies further down are still told).
-            var queued = b.QueuedMove;
-            b.QueuedMove = true;
-            t.SetPositionAndRotation(pos, rot);
-            b.QueuedMove = queued;
-            b.SeenVersion = t.Version;
+            WriteBack(b);
         }
+        // The one pass over kinematic bodies each step.
+        var kinematic = _kinematic;
+        for (var i = 0; i < _kinematicCount; i++)
+        {
+            var b = kinematic[i]!;
+            ref var data = ref b.Jitter.Data;
+            if (b.MoveStep)
+            {
+                // The move is made: back to the body's own drive (none for one that only waits for moves).
+                b.MoveStep = false;
+                WriteBack(b);
+                var rb = b.Rigidbody!;
+                data.Velocity = rb.StoredVelocity;
+                data.AngularVelocity = rb.StoredAngularVelocity;
+            }
+            else if (data.Velocity != JVector.Zero || data.AngularVelocity != JVector.Zero)
+            {
+                WriteBack(b);
+            }
+            // Otherwise it didn't move: its transform is already where it is.
+        }
+    }
+
+    /// <summary>The body's transform put where the step left it, as our own write: not a move for the next step to sync.</summary>
+    private static void WriteBack(PhysicsBody b)
+    {
+        ref var data = ref b.Jitter.Data;
+        var rot = JitterMath.Normalized(data.Orientation);
+        var pos = (Vector3)data.Position;
+        var com = b.CenterOfMass;
+        if (com != Vector3.Zero)
+        {
+            pos -= Vector3.Transform(com, rot);
+        }
+        b.CurrentPosition = b.DrawnPosition = pos;
+        b.CurrentRotation = b.DrawnRotation = rot;
+        var t = b.Transform;
+        t.SetUnitPose(pos, rot, b);
+        b.SeenVersion = t.Version;
     }
 
     private static void Interpolate(float fixedDt)
@@ -296,10 +321,10 @@ public static partial class PhysicsWorld
             return;
         }
         var alpha = EngineLoop.FixedStepFraction;
-        foreach (var b in Dynamic)
+        foreach (var b in Simulated)
         {
             var rb = b.Rigidbody!;
-            if (!rb.Interpolate || rb.IsKinematic)
+            if (!rb.Interpolate)
             {
                 continue;
             }

@@ -20,8 +20,13 @@ public static partial class PhysicsWorld
     private static World? _world;
     private static int _resetCount = -1;
     private static readonly List<PhysicsBody> Bodies = new();
-    // Bodies with a rigidbody: the only ones every step has work for.
-    private static readonly List<PhysicsBody> Dynamic = new();
+    // Rigidbodies moved by the solver: forces, drag, interpolation and write-back each step.
+    private static readonly List<PhysicsBody> Simulated = new();
+    // Kinematic rigidbodies, densely packed: the step's only pass over them is the write-back.
+    private static PhysicsBody?[] _kinematic = new PhysicsBody?[64];
+    private static int _kinematicCount;
+    // Kinematic rigidbodies told to travel somewhere during the next step.
+    private static readonly List<PhysicsBody> MovesQueued = new();
     // Bodies whose transform changed since the last step (told by the transform itself).
     private static readonly List<PhysicsBody> Moved = new();
     // Static colliders swept by the last step: stopped unless they move again.
@@ -96,7 +101,10 @@ public static partial class PhysicsWorld
             b.Unlink();
         }
         Bodies.Clear();
-        Dynamic.Clear();
+        Simulated.Clear();
+        _kinematic = new PhysicsBody?[64];
+        _kinematicCount = 0;
+        MovesQueued.Clear();
         Moved.Clear();
         Swept.Clear();
         ShapeBuffer.Clear();

@@ -62,6 +62,10 @@ public sealed class Rigidbody : Behaviour
                 j.MotionType = value ? JMotion.Kinematic : JMotion.Dynamic;
                 j.Velocity = JVector.Zero;
                 j.AngularVelocity = JVector.Zero;
+                // A move asked of the kinematic body is dropped with its drive.
+                PendingMovePosition = null;
+                PendingMoveRotation = null;
+                PhysicsWorld.KinematicChanged(Body);
                 if (!value)
                 {
                     // Switching back discards the mass; give it again.
@@ -149,9 +153,14 @@ public sealed class Rigidbody : Behaviour
                 return;
             }
             _velocity = value;
-            if (Body is not null && !_isKinematic)
+            if (Body is null)
             {
-                Body.Jitter.Velocity = value;
+                return;
+            }
+            // Straight into the physics: a kinematic body keeps it there, the step after a move gives it back.
+            Body.Jitter.Velocity = value;
+            if (!_isKinematic)
+            {
                 Body.Jitter.SetActivationState(true);
             }
         }
@@ -168,9 +177,13 @@ public sealed class Rigidbody : Behaviour
                 return;
             }
             _angularVelocity = value;
-            if (Body is not null && !_isKinematic)
+            if (Body is null)
             {
-                Body.Jitter.AngularVelocity = value;
+                return;
+            }
+            Body.Jitter.AngularVelocity = value;
+            if (!_isKinematic)
+            {
                 Body.Jitter.SetActivationState(true);
             }
         }
@@ -232,6 +245,7 @@ public sealed class Rigidbody : Behaviour
             return;
         }
         PendingMovePosition = position;
+        PhysicsWorld.QueueMove(Body);
     }
 
     public void MoveRotation(Quaternion rotation)
@@ -242,6 +256,7 @@ public sealed class Rigidbody : Behaviour
             return;
         }
         PendingMoveRotation = Quaternion.Normalize(rotation);
+        PhysicsWorld.QueueMove(Body);
     }
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
