@@ -67,7 +67,7 @@ public static partial class PhysicsWorld
         StepCount++;
         AfterStep();
         SleepFallen();
-        Triggers.Update(w, Dynamic);
+        Triggers.Update(w, Simulated, _kinematic, _kinematicCount);
     }
 
     /// <summary>Whatever fell far below the course would otherwise fall for ever, costing a step each and drifting to huge coordinates.</summary>

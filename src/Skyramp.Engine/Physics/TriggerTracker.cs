@@ -102,7 +102,7 @@ internal sealed class TriggerTracker
     /// shapes against the few still trigger boxes), instead of each still trigger searching the course's triangles
     /// around it every step, unless so many bodies move that the search is the cheaper way.
     /// </summary>
-    public void Update(World world, List<PhysicsBody> moving)
+    public void Update(World world, List<PhysicsBody> simulated, PhysicsBody?[] kinematic, int kinematicCount)
     {
         _stamp++;
         var tree = world.DynamicTree;
@@ -141,9 +141,10 @@ internal sealed class TriggerTracker
         _candidates.Clear();
         if (_still.Count > 0)
         {
-            if (BoxTests(moving) <= MaxBoxTests)
+            if ((ShapeCount(simulated, simulated.Count) + ShapeCount(kinematic, kinematicCount)) * _still.Count <= MaxBoxTests)
             {
-                MeetStillFromMoving(moving);
+                MeetStillFromMoving(simulated, simulated.Count);
+                MeetStillFromMoving(kinematic, kinematicCount);
             }
             else
             {
@@ -169,22 +170,22 @@ internal sealed class TriggerTracker
     /// <summary>Above this many shape-against-box tests a step, the still triggers search the tree instead.</summary>
     internal int MaxBoxTests { get; set; } = DefaultMaxBoxTests;
 
-    private int BoxTests(List<PhysicsBody> moving)
+    private static int ShapeCount(IReadOnlyList<PhysicsBody?> bodies, int count)
     {
         var shapes = 0;
-        for (var i = 0; i < moving.Count; i++)
+        for (var i = 0; i < count; i++)
         {
-            shapes += moving[i].Shapes.Count;
+            shapes += bodies[i]?.Shapes.Count ?? 0;
         }
-        return shapes * _still.Count;
+        return shapes;
     }
 
-    private void MeetStillFromMoving(List<PhysicsBody> moving)
+    private void MeetStillFromMoving(IReadOnlyList<PhysicsBody?> moving, int count)
     {
-        for (var mi = 0; mi < moving.Count; mi++)
+        for (var mi = 0; mi < count; mi++)
         {
             var body = moving[mi];
-            if (!body.Live)
+            if (body is null || !body.Live)
             {
                 continue;
             }
