@@ -108,15 +108,19 @@ public static partial class PhysicsWorld
                 av += b.ApplyInverseInertia(rb.PendingTorque) * dt;
                 j.SetActivationState(true);
             }
+            var dragged = false;
             if (rb.Drag > 0f)
             {
                 v /= 1f + rb.Drag * dt;
+                dragged = true;
             }
             if (rb.AngularDrag > 0f)
             {
                 av /= 1f + rb.AngularDrag * dt;
+                dragged = true;
             }
-            if (pushed || j.IsActive)
+            // Written only when changed: the library's setters cost more than the arithmetic.
+            if (pushed || (dragged && j.IsActive))
             {
                 j.Velocity = v;
                 j.AngularVelocity = av;
