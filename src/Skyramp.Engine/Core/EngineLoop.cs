@@ -123,6 +123,7 @@ public static class EngineLoop
         Guarded(TickCoroutines, "the timed sequences");
         Call(LateUpdaters, static b => b.LateUpdate(), "LateUpdate");
         RunSystems(FramePhase.LateFrame, dt);
+        LoadHeap.UpdateEnded();
     }
 
     /// <summary>The end of the frame: queued destruction, then any scene change, then the frame's stored settings in one commit.</summary>
@@ -142,6 +143,7 @@ public static class EngineLoop
         Updaters.Compact();
         LateUpdaters.Compact();
         PlayerPrefs.EndFrame();
+        LoadHeap.FrameEnded();
         var ended = FrameEnded;
         if (ended is null)
         {

@@ -66,6 +66,7 @@ public sealed class GameObject : EngineObject
 
     private void AddComponentInstance(Component c)
     {
+        LoadHeap.Checkpoint();
         c.Attach(this);
         _components.Add(c);
         FindableChanged();

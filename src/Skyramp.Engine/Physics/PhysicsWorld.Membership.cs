@@ -182,6 +182,7 @@ public static partial class PhysicsWorld
             {
                 var toBody = JitterMath.RelativeTo(c.Transform.LocalToWorld, position, rotation);
                 c.CreateShapes(shapes, toBody);
+                LoadHeap.Checkpoint();
             }
         }
 
@@ -217,6 +218,7 @@ public static partial class PhysicsWorld
             {
                 var toBody = JitterMath.RelativeTo(c.Transform.LocalToWorld, position, rotation) * shift;
                 c.CreateShapes(shapes, toBody);
+                LoadHeap.Checkpoint();
             }
         }
 

@@ -57,6 +57,7 @@ internal static unsafe class GpuCache
         if (g.Version != mesh.Version)
         {
             Upload(mesh, g);
+            LoadHeap.Checkpoint();
         }
         return g.Uploaded ? g : null;
     }
@@ -72,6 +73,7 @@ internal static unsafe class GpuCache
         if (g.Version != texture.Version)
         {
             Upload(texture, g);
+            LoadHeap.Checkpoint();
         }
         return g.Texture;
     }

@@ -303,6 +303,13 @@ internal sealed class FontLibrary : ITextMeasurer
         }
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(merged, &recs, total, BaseSize, Padding, 0);
+        // Drawing and measuring read only the atlas and the glyph metrics: the glyph images would sit in memory for nothing.
+        for (var g = 0; g < total; g++)
+        {
+            Raylib.MemFree(merged[g].Image.Data);
+            merged[g].Image.Data = null;
+        }
+        CropToGlyphs(ref atlas, recs, total);
         var font = new Font
         {
             BaseSize = BaseSize,
@@ -319,6 +326,29 @@ internal sealed class FontLibrary : ITextMeasurer
             return null;
         }
         return font;
+    }
+
+    /// <summary>
+    /// The atlas is sized from an estimate of the glyphs' area and packed from the top, so its lower rows are often empty:
+    /// they are cut off before upload. Texture coordinates come from the glyph rectangles in pixels, so every glyph samples
+    /// the same texels as before, and a padding's worth of empty rows stays below the last one for filtering.
+    /// </summary>
+    private static unsafe void CropToGlyphs(ref Raylib_cs.Image atlas, Rectangle* recs, int count)
+    {
+        var used = 0f;
+        for (var g = 0; g < count; g++)
+        {
+            used = MathF.Max(used, recs[g].Y + recs[g].Height);
+        }
+        var height = Math.Min(atlas.Height, (int)MathF.Ceiling(used) + Padding);
+        if (height <= 0 || height >= atlas.Height)
+        {
+            return;
+        }
+        fixed (Raylib_cs.Image* a = &atlas)
+        {
+            Raylib.ImageCrop(a, new Rectangle(0, 0, atlas.Width, height));
+        }
     }
 
     private unsafe void Unload(Font font)
