@@ -141,7 +141,7 @@ internal static class PhysicsRawBench
             {
                 SubstepCount = PhysicsWorld.Substeps,
                 SolveMode = SolveMode.Deterministic,
-                BroadPhaseFilter = new RawFilter(),
+                BroadPhaseFilter = new RawContactPairs(),
                 NarrowPhaseFilter = new TriangleEdgeCollisionFilter(),
                 Gravity = source.Gravity,
             };
@@ -165,32 +165,12 @@ internal static class PhysicsRawBench
                         case TransformedShape t:
                             var isSensor = s is IColliderShape { IsTrigger: true };
                             shapes.Add(isSensor
-                                ? new SensorShape(t.OriginalShape, t.Translation, t.Transformation)
+                                ? new RawSensorShape(t.OriginalShape, t.Translation, t.Transformation)
                                 : new TransformedShape(t.OriginalShape, t.Translation, t.Transformation));
                             break;
                     }
                 }
-                var to = w.CreateRigidBody();
-                to.Damping = (0f, 0f);
-                to.MotionType = from.MotionType;
-                to.AffectedByGravity = from.AffectedByGravity;
-                if (shapes.Count > 0)
-                {
-                    to.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
-                }
-                if (from.MotionType == MotionType.Dynamic)
-                {
-                    to.SetMassInertia(from.InverseInertia, from.Mass, setAsInverse: true);
-                }
-                to.Orientation = from.Orientation;
-                to.Position = from.Position;
-                to.Friction = from.Friction;
-                to.Restitution = from.Restitution;
-                if (from.MotionType != MotionType.Static)
-                {
-                    to.Velocity = from.Velocity;
-                    to.AngularVelocity = from.AngularVelocity;
-                }
+                var to = RawSceneDump.Body.Of(from).CreateIn(w, shapes);
                 if (from.Tag is PhysicsBody { Transform.GameObject.Name: var name } pb && name.StartsWith("BenchProp", StringComparison.Ordinal))
                 {
                     var index = int.Parse(name.AsSpan("BenchProp".Length), CultureInfo.InvariantCulture);
@@ -226,28 +206,5 @@ internal static class PhysicsRawBench
         }
 
         public void Dispose() => _world.Dispose();
-    }
-
-    private sealed class SensorShape : TransformedShape
-    {
-        public SensorShape(RigidBodyShape shape, JVector translation, JMatrix transformation) : base(shape, translation, transformation)
-        {
-        }
-    }
-
-    private sealed class RawFilter : IBroadPhaseFilter
-    {
-        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
-        {
-            if (proxyA is SensorShape || proxyB is SensorShape)
-            {
-                return false;
-            }
-            if (proxyA is RigidBodyShape a && proxyB is RigidBodyShape b)
-            {
-                return a.RigidBody.MotionType == MotionType.Dynamic || b.RigidBody.MotionType == MotionType.Dynamic;
-            }
-            return true;
-        }
     }
 }

@@ -27,7 +27,7 @@ internal sealed class RawReplay : IDisposable
         {
             SubstepCount = dump.Substeps,
             SolveMode = SolveMode.Deterministic,
-            BroadPhaseFilter = new ContactPairs(),
+            BroadPhaseFilter = new RawContactPairs(),
             NarrowPhaseFilter = new TriangleEdgeCollisionFilter(),
             Gravity = dump.Gravity,
         };
@@ -55,34 +55,13 @@ internal sealed class RawReplay : IDisposable
                     2 => new SphereShape(s.Size.X),
                     _ => new CapsuleShape(s.Size.X, s.Size.Y),
                 };
-                shapes.Add(s.Sensor ? new Sensor(inner, s.Translation, s.Transformation) : new TransformedShape(inner, s.Translation, s.Transformation));
+                shapes.Add(s.Sensor ? new RawSensorShape(inner, s.Translation, s.Transformation) : new TransformedShape(inner, s.Translation, s.Transformation));
             }
-            var to = _world.CreateRigidBody();
-            to.Damping = (0f, 0f);
-            to.MotionType = from.Motion;
-            to.AffectedByGravity = from.Gravity;
-            if (shapes.Count > 0)
-            {
-                to.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
-            }
-            if (from.Motion == MotionType.Dynamic)
-            {
-                to.SetMassInertia(from.InverseInertia, from.Mass, setAsInverse: true);
-            }
-            to.Orientation = from.Orientation;
-            to.Position = from.Position;
-            to.Friction = from.Friction;
-            to.Restitution = from.Restitution;
-            if (from.Motion != MotionType.Static)
-            {
-                to.Velocity = from.Velocity;
-                to.AngularVelocity = from.AngularVelocity;
-                to.SetActivationState(from.Active);
-            }
+            var to = from.CreateIn(_world, shapes);
             _bodies[k] = to;
         }
         _car = dump.Car >= 0 ? _bodies[dump.Car] : null;
-        _accept = proxy => proxy is RigidBodyShape s and not Sensor && s.RigidBody != _car;
+        _accept = proxy => proxy is RigidBodyShape s and not RawSensorShape && s.RigidBody != _car;
     }
 
     /// <summary>Wall milliseconds for every recorded step.</summary>
@@ -138,28 +117,4 @@ internal sealed class RawReplay : IDisposable
         MathF.Abs(a.X - b.X) + MathF.Abs(a.Y - b.Y) + MathF.Abs(a.Z - b.Z) + MathF.Abs(a.W - b.W) < 1e-5f;
 
     public void Dispose() => _world.Dispose();
-
-    private sealed class Sensor : TransformedShape
-    {
-        public Sensor(RigidBodyShape shape, JVector translation, JMatrix transformation) : base(shape, translation, transformation)
-        {
-        }
-    }
-
-    /// <summary>Sensors and pairs with nothing moving never make contacts, as in the engine's world.</summary>
-    private sealed class ContactPairs : IBroadPhaseFilter
-    {
-        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
-        {
-            if (proxyA is Sensor || proxyB is Sensor)
-            {
-                return false;
-            }
-            if (proxyA is RigidBodyShape a && proxyB is RigidBodyShape b)
-            {
-                return a.RigidBody.MotionType == MotionType.Dynamic || b.RigidBody.MotionType == MotionType.Dynamic;
-            }
-            return true;
-        }
-    }
 }

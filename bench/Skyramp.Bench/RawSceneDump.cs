@@ -52,6 +52,50 @@ internal sealed class RawSceneDump
         public JVector AngularVelocity;
         public bool Active;
         public List<Shape> Shapes = new();
+
+        /// <summary>Everything of a body but its shapes.</summary>
+        public static Body Of(RigidBody from) => new()
+        {
+            Motion = from.MotionType,
+            Gravity = from.AffectedByGravity,
+            Mass = from.Mass,
+            InverseInertia = from.InverseInertia,
+            Position = from.Position,
+            Orientation = from.Orientation,
+            Friction = from.Friction,
+            Restitution = from.Restitution,
+            Velocity = from.Velocity,
+            AngularVelocity = from.AngularVelocity,
+            Active = from.IsActive,
+        };
+
+        /// <summary>A body like this one in <paramref name="world"/>, made of <paramref name="shapes"/>.</summary>
+        public RigidBody CreateIn(World world, List<RigidBodyShape> shapes)
+        {
+            var to = world.CreateRigidBody();
+            to.Damping = (0f, 0f);
+            to.MotionType = Motion;
+            to.AffectedByGravity = Gravity;
+            if (shapes.Count > 0)
+            {
+                to.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+            }
+            if (Motion == MotionType.Dynamic)
+            {
+                to.SetMassInertia(InverseInertia, Mass, setAsInverse: true);
+            }
+            to.Orientation = Orientation;
+            to.Position = Position;
+            to.Friction = Friction;
+            to.Restitution = Restitution;
+            if (Motion != MotionType.Static)
+            {
+                to.Velocity = Velocity;
+                to.AngularVelocity = AngularVelocity;
+                to.SetActivationState(Active);
+            }
+            return to;
+        }
     }
 
     public struct State
@@ -106,20 +150,7 @@ internal sealed class RawSceneDump
             {
                 continue;
             }
-            var body = new Body
-            {
-                Motion = from.MotionType,
-                Gravity = from.AffectedByGravity,
-                Mass = from.Mass,
-                InverseInertia = from.InverseInertia,
-                Position = from.Position,
-                Orientation = from.Orientation,
-                Friction = from.Friction,
-                Restitution = from.Restitution,
-                Velocity = from.Velocity,
-                AngularVelocity = from.AngularVelocity,
-                Active = from.IsActive,
-            };
+            var body = Body.Of(from);
             foreach (var s in from.Shapes)
             {
                 switch (s)
