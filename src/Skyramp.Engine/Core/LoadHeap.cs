@@ -7,7 +7,7 @@ namespace Skyramp.Engine.Core;
 /// the process touches and keeps resident for good. Building code calls <see cref="Checkpoint"/> between its steps; once
 /// <see cref="Budget"/> bytes were allocated since the last collection, a first-generation collection runs there and the
 /// next steps reuse the memory just freed. A frame whose update or whole run built more than <see cref="SettleAfter"/>
-/// (a scene's first frames) is followed by a full collection that hands the emptied memory back to the system, before the
+/// (a scene's first frames; the process's very first one a frame later) is followed by a full collection that hands the emptied memory back to the system, before the
 /// graphics driver grows with the new scene's first drawing. Frames that allocate nothing never get past a comparison.
 /// </summary>
 public static class LoadHeap
@@ -29,6 +29,9 @@ public static class LoadHeap
 
     [KeptAcrossResets("counts of the process's own allocations and collections, not scene state")]
     private static long _settled;
+
+    [KeptAcrossResets("the process's first frame happens once")]
+    private static bool _firstFrameEnded;
 
     /// <summary>Collects the first generation when the build allocated more than the budget since the last collection.</summary>
     public static void Checkpoint()
@@ -60,11 +63,19 @@ public static class LoadHeap
     private static void Settle(bool frameEnd)
     {
         var allocated = GC.GetTotalAllocatedBytes(false);
-        if (allocated - (frameEnd ? _frameEnd : _settled) >= SettleAfter)
+        // The first picture comes first: a full collection before it shows makes the window appear later, so the
+        // first frame's build is collected by the frame after it.
+        if (_firstFrameEnded && allocated - (frameEnd ? _frameEnd : _settled) >= SettleAfter)
         {
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             allocated = GC.GetTotalAllocatedBytes(false);
             _settled = allocated;
+        }
+        if (frameEnd && !_firstFrameEnded)
+        {
+            // The first frame's build is left counted, so the next frame collects it.
+            _firstFrameEnded = true;
+            return;
         }
         if (frameEnd)
         {
