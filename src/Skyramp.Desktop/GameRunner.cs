@@ -59,6 +59,8 @@ public sealed class GameRunner
         // The store opens on a worker while the window opens here: each takes tens of milliseconds before the first frame.
         // Without a window nothing overlaps, and every file write stays on the main thread.
         var withWindow = !_options.Headless && !_options.ValidateLevels;
+        // Before the window: its font warm-up reads the translation tables.
+        PackagedResources.Register(typeof(GameScenes).Assembly);
         var dataPath = Application.DataPath;
         var storeOpening = withWindow
             ? Task.Run(() => SqlitePrefsStore.OpenOrRecover(dataPath))
@@ -98,7 +100,6 @@ public sealed class GameRunner
     private int RunWithStore(string firstScene)
     {
         Application.Offline = _options.Offline;
-        PackagedResources.Register(typeof(GameScenes).Assembly);
         InstallAds();
 
         if (_options.ValidateLevels)
@@ -187,6 +188,7 @@ public sealed class GameRunner
         var language = FontLocator.Language;
         _ = Task.Run(() =>
         {
+            LocalizationManager.PreloadFontNeeds();
             FontLocator.Find(language, false);
             FontLocator.Find(language, true);
         });

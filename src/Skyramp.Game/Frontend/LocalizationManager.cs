@@ -135,6 +135,22 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
         FontLocator.Language = lang;
     }
 
+    /// <summary>
+    /// Registers what English and the system's language can show before any scene asks (from a worker, while the window
+    /// opens), so the fonts are built once with every face they need instead of again when the table is read.
+    /// </summary>
+    public static void PreloadFontNeeds()
+    {
+        FontNeeds.NeedShared();
+        foreach (var code in new[] { "en", GetSystemLanguageCode().ToLowerInvariant() })
+        {
+            if (Parse("strings-" + code) is { } table)
+            {
+                RegisterTexts(code, table);
+            }
+        }
+    }
+
     /// <summary>Tells the font chain every character the language's table can show, so its glyphs are loaded up front.</summary>
     private static void RegisterTexts(string code, XDocument table)
     {
