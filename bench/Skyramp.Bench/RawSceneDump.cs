@@ -136,10 +136,10 @@ internal sealed class RawSceneDump
     private RigidBody?[]? _live;
     private World? _recording;
     private Transform? _carTransform;
-    private VehicleSpec? _spec;
+    private VehicleSpec? _setup;
 
     /// <summary>The bodies of <paramref name="world"/> now, the car found by its rigidbody.</summary>
-    public static RawSceneDump Of(World world, Rigidbody car, VehicleSpec spec, float dt)
+    public static RawSceneDump Of(World world, Rigidbody car, VehicleSpec setup, float dt)
     {
         var dump = new RawSceneDump { Dt = dt, Substeps = world.SubstepCount, Gravity = world.Gravity };
         var meshes = new Dictionary<TriangleMesh, int>(ReferenceEqualityComparer.Instance);
@@ -200,7 +200,7 @@ internal sealed class RawSceneDump
         }
         dump._live = live.ToArray();
         dump._carTransform = car.Transform;
-        dump._spec = spec;
+        dump._setup = setup;
         return dump;
     }
 
@@ -272,7 +272,7 @@ internal sealed class RawSceneDump
     private void AddCasts()
     {
         var t = _carTransform!;
-        var s = _spec!;
+        var s = _setup!;
         var pos = t.Position;
         var rot = t.Rotation;
         var up = Vector3.Transform(Vector3.UnitY, rot);
