@@ -18,8 +18,16 @@ public static class Physics
     // Queries run on the main thread only; the filters below read this state, never the stepping filters.
     private static bool _includeTriggers;
     private static RigidBody? _ignore;
+    private static Vector3 _sweepFrom;
+    private static Vector3 _sweepDirection;
+    private static float _sweepRadius;
+    private static float _sweepBest;
+    private static TriangleShape? _triangleHit;
+    private static Vector3 _triangleHitPoint;
+    private static Vector3 _triangleHitNormal;
     private static readonly DynamicTree.RayCastFilterPre AcceptProxy = Accept;
-    private static readonly DynamicTree.SweepCastFilterPre AcceptSweepProxy = Accept;
+    private static readonly DynamicTree.SweepCastFilterPre AcceptSweepProxy = AcceptSweep;
+    private static readonly DynamicTree.SweepCastFilterPost NoteSweepHit = NoteSweep;
     private static readonly DynamicTree.RayCastFilterPost AcceptRayHit = static r => r.Normal != JVector.Zero;
     private static readonly List<IDynamicTreeProxy> Candidates = new();
     private static readonly List<RaycastHit> HitBuffer = new();
@@ -29,6 +37,10 @@ public static class Physics
     {
         _includeTriggers = false;
         _ignore = null;
+        _sweepFrom = _sweepDirection = Vector3.Zero;
+        _sweepRadius = _sweepBest = 0f;
+        _triangleHit = null;
+        _triangleHitPoint = _triangleHitNormal = Vector3.Zero;
         Candidates.Clear();
         HitBuffer.Clear();
         ColliderBuffer.Clear();
@@ -129,9 +141,27 @@ public static class Physics
         }
         Begin(includeTriggers, ignore);
         var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        var found = world.DynamicTree.SweepCastSphere(radius, origin, direction, limit, AcceptSweepProxy, null,
+        _sweepFrom = origin;
+        _sweepDirection = direction;
+        _sweepRadius = radius;
+        _sweepBest = limit;
+        _triangleHit = null;
+        var found = world.DynamicTree.SweepCastSphere(radius, origin, direction, limit, AcceptSweepProxy, NoteSweepHit,
             out var proxy, out var pointA, out var pointB, out var normal, out var lambda);
         End();
+        var triangle = _triangleHit;
+        _triangleHit = null;
+        if (triangle is not null && (!found || _sweepBest < lambda) && triangle is IColliderShape nearest)
+        {
+            hit = new RaycastHit
+            {
+                Collider = nearest.Owner,
+                Point = _triangleHitPoint,
+                Normal = _triangleHitNormal,
+                Distance = _sweepBest,
+            };
+            return true;
+        }
         if (!found || proxy is not IColliderShape tagged)
         {
             return false;
@@ -250,6 +280,80 @@ public static class Physics
     private static bool Accept(IDynamicTreeProxy proxy) =>
         proxy is IColliderShape tagged && (_includeTriggers || !tagged.IsTrigger)
         && (_ignore is null || proxy is not RigidBodyShape s || s.RigidBody != _ignore);
+
+    private static bool AcceptSweep(IDynamicTreeProxy proxy) => Accept(proxy) && SweepCanReach(proxy);
+
+    // The tree offers every shape whose loose box the sphere's box crosses, and the library's general sweep of each
+    // is costly. A shape whose own box the sphere can't reach before the nearest hit so far is passed over; a
+    // triangle, most of what a course is made of, is solved here in closed form and only the nearest is kept.
+    private static bool SweepCanReach(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape shape)
+        {
+            return true;
+        }
+        var reach = _sweepRadius + SweepMargin;
+        var box = shape.WorldBoundingBox;
+        if (!SegmentMeetsBox(_sweepFrom, _sweepDirection, _sweepBest, (Vector3)box.Min - new Vector3(reach), (Vector3)box.Max + new Vector3(reach)))
+        {
+            return false;
+        }
+        if (shape is not TriangleShape triangle)
+        {
+            return true;
+        }
+        triangle.GetWorldVertices(out var a, out var b, out var c);
+        if (!SphereSweep.Triangle(_sweepFrom, _sweepRadius, _sweepDirection, _sweepBest, a, b, c, out var distance, out var point, out var normal, out var solved))
+        {
+            return !solved;
+        }
+        _sweepBest = distance;
+        _triangleHit = triangle;
+        _triangleHitPoint = point;
+        _triangleHitNormal = normal;
+        return false;
+    }
+
+    private static bool NoteSweep(DynamicTree.SweepCastResult result)
+    {
+        // A hit beyond the nearest triangle met so far is not the answer; a nearer one becomes the best.
+        if (result.Lambda > _sweepBest)
+        {
+            return false;
+        }
+        _sweepBest = result.Lambda;
+        return true;
+    }
+
+    /// <summary>Whether the segment from <paramref name="from"/> along the unit <paramref name="direction"/> for <paramref name="length"/> meets the box.</summary>
+    private static bool SegmentMeetsBox(Vector3 from, Vector3 direction, float length, Vector3 min, Vector3 max)
+    {
+        var enter = 0f;
+        var leave = length;
+        return Slab(from.X, direction.X, min.X, max.X, ref enter, ref leave)
+            && Slab(from.Y, direction.Y, min.Y, max.Y, ref enter, ref leave)
+            && Slab(from.Z, direction.Z, min.Z, max.Z, ref enter, ref leave);
+    }
+
+    private static bool Slab(float from, float direction, float min, float max, ref float enter, ref float leave)
+    {
+        if (MathF.Abs(direction) < 1e-12f)
+        {
+            return from >= min && from <= max;
+        }
+        var inverse = 1f / direction;
+        var t0 = (min - from) * inverse;
+        var t1 = (max - from) * inverse;
+        if (t0 > t1)
+        {
+            (t0, t1) = (t1, t0);
+        }
+        enter = MathF.Max(enter, t0);
+        leave = MathF.Min(leave, t1);
+        return enter <= leave;
+    }
+
+    private const float SweepMargin = 0.01f;
 
     private static void Begin(bool includeTriggers, Rigidbody? ignore)
     {
