@@ -38,13 +38,13 @@ internal static class DriveRawBench
         {
             for (var run = 1; run <= runs; run++)
             {
-                var speed = DriveOnce(level, vehicle, run == 1 ? file : null, out var steps);
+                var speed = DriveOnce(level, vehicle, run == 1 ? file : null, out var steps, out var jitNote);
                 if (speed < 0)
                 {
                     return 1;
                 }
                 engine.Add(speed);
-                Console.WriteLine(string.Create(inv, $"engine pass {run}: {speed:F1} simulated s per wall s ({steps} steps)"));
+                Console.WriteLine(string.Create(inv, $"engine pass {run}: {speed:F1} simulated s per wall s ({steps} steps; {jitNote})"));
             }
             var raw = ReplayElsewhere(file, runs);
             if (raw.Count < runs)
@@ -66,9 +66,10 @@ internal static class DriveRawBench
     }
 
     /// <summary>Simulated seconds per wall second of the drive from its first driving frame to its end; the first pass also writes the dump.</summary>
-    private static double DriveOnce(int level, int vehicle, string? dumpTo, out int steps)
+    private static double DriveOnce(int level, int vehicle, string? dumpTo, out int steps, out string jitNote)
     {
         steps = 0;
+        jitNote = "";
         var host = new HeadlessHost();
         LevelSession.Load(level, vehicle);
         host.RunFrames(2);
@@ -83,12 +84,14 @@ internal static class DriveRawBench
         dump?.Record(world);
         var first = PhysicsWorld.StepCount;
         var limit = (int)(300f / host.FrameTime);
+        var jit = JitFigures.Start();
         var wall = Stopwatch.StartNew();
         for (var i = 0; i < limit && LevelSession.Driving; i++)
         {
             EngineLoop.RunFrame(host.FrameTime);
         }
         wall.Stop();
+        jitNote = jit.Stop();
         dump?.Stop();
         steps = (int)(PhysicsWorld.StepCount - first);
         var ended = LevelSession.State;
@@ -129,9 +132,11 @@ internal static class DriveRawBench
         for (var run = 1; run <= runs; run++)
         {
             using var replay = new RawReplay(dump);
+            var jit = JitFigures.Start();
             var ms = replay.Run();
+            var jitNote = jit.Stop();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"raw pass {run}: {simulated / (ms / 1000.0):F1} simulated s per wall s ({dump.StepCount} steps)"));
+                $"raw pass {run}: {simulated / (ms / 1000.0):F1} simulated s per wall s ({dump.StepCount} steps; {jitNote})"));
         }
         return 0;
     }
