@@ -106,8 +106,16 @@ internal static class DriveRawBench
 
     private static List<double> ReplayElsewhere(string file, int runs)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in (string[])[typeof(DriveRawBench).Assembly.Location, "drive-raw", "--replay", file, "--runs", runs.ToString(CultureInfo.InvariantCulture)])
+        // The replay starts the way this process was started (through the dotnet host, or as a published program of its
+        // own), so both sides run on the same runtime and the same ahead-of-time code.
+        var self = Environment.ProcessPath;
+        var viaHost = self is null || Path.GetFileNameWithoutExtension(self) == "dotnet";
+        var info = new ProcessStartInfo(viaHost ? "dotnet" : self!) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (viaHost)
+        {
+            info.ArgumentList.Add(typeof(DriveRawBench).Assembly.Location);
+        }
+        foreach (var a in (string[])["drive-raw", "--replay", file, "--runs", runs.ToString(CultureInfo.InvariantCulture)])
         {
             info.ArgumentList.Add(a);
         }
