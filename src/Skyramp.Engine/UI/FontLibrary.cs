@@ -42,14 +42,13 @@ internal sealed class FontLibrary : ITextMeasurer
 
     private static readonly int[] BaseCodepoints = MakeBase();
 
+    // Printable ASCII and a few symbols only: each language's own letters come from its table and script range, and a
+    // text with anything else (a typed code, a served message) asks for a reload. Accented Latin up front would more than
+    // double every atlas for letters most languages never show.
     private static int[] MakeBase()
     {
         var list = new List<int>();
         for (var c = 32; c <= 126; c++)
-        {
-            list.Add(c);
-        }
-        for (var c = 160; c <= 383; c++)
         {
             list.Add(c);
         }
