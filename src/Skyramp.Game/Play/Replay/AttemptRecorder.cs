@@ -57,8 +57,19 @@ public sealed class AttemptRecorder : Behaviour
 
     protected override void Awake()
     {
-        _track = Interlocked.Exchange(ref _spare, null) ?? new GhostTrack();
+        _track = Interlocked.Exchange(ref _spare, null) ?? new GhostTrack(ExpectedFrames(StaticVariables._iSelectedLevel));
         _track.Clear();
+    }
+
+    /// <summary>
+    /// Room for an attempt half as long again as the course's author time (a bronze medal's), so most attempts never
+    /// grow the track; a minute where the course has no time.
+    /// </summary>
+    private static int ExpectedFrames(int level)
+    {
+        var seconds = LevelMedals.AuthorSeconds(level) is { } author && author > 0f ? author * 1.5f : 60f;
+        var step = Time.FixedDeltaTime > 0f ? Time.FixedDeltaTime : 0.02f;
+        return (int)Math.Clamp(MathF.Ceiling(seconds / step), 250f, GhostTrack.MaxFrames);
     }
 
     protected override void Start()

@@ -4,7 +4,8 @@ namespace Skyramp.Game.Play.Replay;
 
 /// <summary>
 /// One driven attempt at the physics rate: the body's pose and each wheel's pose in the body's own space per step, and the
-/// level clock at each save point first touched. Its arrays are made once at their full size, so recording allocates nothing.
+/// level clock at each save point first touched. Its arrays start at the size the attempt is expected to need and
+/// double when it runs longer, up to <see cref="Limit"/>: recording allocates only then, and a kept track is reused.
 /// </summary>
 public sealed class GhostTrack
 {
@@ -14,9 +15,10 @@ public sealed class GhostTrack
     /// <summary>Ten minutes at 50 steps a second: longer attempts stop recording (and are not kept).</summary>
     public const int MaxFrames = 30000;
 
-    public GhostTrack(int capacity = MaxFrames)
+    public GhostTrack(int capacity = 3000, int limit = MaxFrames)
     {
-        Capacity = Math.Clamp(capacity, 1, MaxFrames);
+        Limit = Math.Clamp(limit, 1, MaxFrames);
+        Capacity = Math.Clamp(capacity, 1, Limit);
         BodyPosition = new Vector3[Capacity];
         BodyRotation = new Quaternion[Capacity];
         WheelPosition = new Vector3[Capacity * WheelCount];
@@ -24,7 +26,11 @@ public sealed class GhostTrack
         Array.Fill(Splits, float.NaN);
     }
 
-    public int Capacity { get; }
+    /// <summary>Frames the arrays hold now.</summary>
+    public int Capacity { get; private set; }
+
+    /// <summary>Frames the track may grow to.</summary>
+    public int Limit { get; }
 
     public int Count { get; private set; }
 
@@ -41,10 +47,10 @@ public sealed class GhostTrack
     /// <summary>The level clock at the finish; 0 while unfinished.</summary>
     public float FinishSeconds { get; set; }
 
-    public Vector3[] BodyPosition { get; }
-    public Quaternion[] BodyRotation { get; }
-    public Vector3[] WheelPosition { get; }
-    public Quaternion[] WheelRotation { get; }
+    public Vector3[] BodyPosition { get; private set; }
+    public Quaternion[] BodyRotation { get; private set; }
+    public Vector3[] WheelPosition { get; private set; }
+    public Quaternion[] WheelRotation { get; private set; }
 
     /// <summary>The level clock when each save point (by its place in the level) was first touched; NaN where it wasn't.</summary>
     public float[] Splits { get; } = new float[MaxSavePoints];
@@ -60,7 +66,7 @@ public sealed class GhostTrack
     /// <summary>Starts the frame <see cref="Count"/>; false (and nothing kept) once the track is full.</summary>
     public bool TryAdd(Vector3 position, Quaternion rotation)
     {
-        if (Count >= Capacity)
+        if (Count >= Capacity && !TryGrow(Count + 1))
         {
             Overflowed = true;
             return false;
@@ -96,12 +102,41 @@ public sealed class GhostTrack
         }
     }
 
+    /// <summary>Makes room for <paramref name="frames"/> frames, doubling the arrays; false past <see cref="Limit"/>.</summary>
+    private bool TryGrow(int frames)
+    {
+        if (frames > Limit)
+        {
+            return false;
+        }
+        if (frames <= Capacity)
+        {
+            return true;
+        }
+        var size = Math.Min(Limit, Math.Max(frames, Capacity * 2));
+        BodyPosition = Grown(BodyPosition, size, Count);
+        BodyRotation = Grown(BodyRotation, size, Count);
+        WheelPosition = Grown(WheelPosition, size * WheelCount, Count * WheelCount);
+        WheelRotation = Grown(WheelRotation, size * WheelCount, Count * WheelCount);
+        Capacity = size;
+        return true;
+    }
+
+    private static T[] Grown<T>(T[] from, int size, int used)
+    {
+        var to = new T[size];
+        Array.Copy(from, to, used);
+        return to;
+    }
+
     /// <summary>Sets <paramref name="count"/> frames read from a file (the arrays already hold them).</summary>
     internal void SetCount(int count) => Count = Math.Clamp(count, 0, Capacity);
 
     /// <summary>Copies <paramref name="other"/> into this track's own arrays (no allocation when it fits).</summary>
     public void CopyFrom(GhostTrack other)
     {
+        Count = 0;
+        TryGrow(Math.Min(other.Count, Limit));
         var n = Math.Min(other.Count, Capacity);
         Array.Copy(other.BodyPosition, BodyPosition, n);
         Array.Copy(other.BodyRotation, BodyRotation, n);
@@ -109,7 +144,7 @@ public sealed class GhostTrack
         Array.Copy(other.WheelRotation, WheelRotation, n * WheelCount);
         Array.Copy(other.Splits, Splits, MaxSavePoints);
         Count = n;
-        Overflowed = other.Overflowed || other.Count > Capacity;
+        Overflowed = other.Overflowed || other.Count > n;
         Level = other.Level;
         Vehicle = other.Vehicle;
         Step = other.Step;

@@ -96,7 +96,7 @@ public sealed class GhostFileTests : GameTestBase
     [Fact]
     public void A_full_track_keeps_what_fit_and_says_it_overflowed()
     {
-        var t = new GhostTrack(3);
+        var t = new GhostTrack(2, limit: 3);
         for (var i = 0; i < 5; i++)
         {
             t.TryAdd(Vector3.One * i, Quaternion.Identity);
@@ -105,5 +105,33 @@ public sealed class GhostFileTests : GameTestBase
         Assert.True(t.Overflowed);
         t.Clear();
         Assert.Equal((0, false), (t.Count, t.Overflowed));
+    }
+
+    [Fact]
+    public void A_growing_track_keeps_every_frame_and_wheel_in_order()
+    {
+        var t = new GhostTrack(4);
+        for (var i = 0; i < 50; i++)
+        {
+            Assert.True(t.TryAdd(new Vector3(i, 0, 0), Quaternion.CreateFromYawPitchRoll(i * 0.01f, 0, 0)));
+            for (var w = 0; w < GhostTrack.WheelCount; w++)
+            {
+                t.SetWheel(w, new Vector3(i, w, 0), Quaternion.Identity);
+            }
+        }
+        Assert.Equal(50, t.Count);
+        Assert.False(t.Overflowed);
+        Assert.True(t.Capacity >= 50);
+        for (var i = 0; i < 50; i++)
+        {
+            Assert.Equal(i, t.BodyPosition[i].X);
+            Assert.True(Quaternion.Dot(t.BodyRotation[i], Quaternion.CreateFromYawPitchRoll(i * 0.01f, 0, 0)) > 0.9999f, $"frame {i}");
+            Assert.Equal(new Vector3(i, 3, 0), t.WheelPosition[i * GhostTrack.WheelCount + 3]);
+        }
+        // A long track copied into a small one grows it; the copy holds the whole attempt.
+        var small = new GhostTrack(1);
+        small.CopyFrom(t);
+        Assert.Equal((50, false), (small.Count, small.Overflowed));
+        Assert.Equal(new Vector3(49, 2, 0), small.WheelPosition[49 * GhostTrack.WheelCount + 2]);
     }
 }
