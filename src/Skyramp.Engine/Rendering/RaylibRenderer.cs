@@ -482,7 +482,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
 
     private const uint GlTexture2D = 0x0DE1;
     private const int GlMagFilter = 0x2800, GlMinFilter = 0x2801, GlWrapS = 0x2802, GlWrapT = 0x2803;
-    private const int GlLinear = 0x2601, GlNearest = 0x2600, GlClampToEdge = 0x812F;
+    private const int GlLinear = 0x2601, GlClampToEdge = 0x812F;
     private const int GlCompareMode = 0x884C, GlCompareFunc = 0x884D, GlCompareRefToTexture = 0x884E, GlLessOrEqual = 0x0203;
 
     [DllImport("libGL.so.1", EntryPoint = "glBindTexture")]
@@ -515,11 +515,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
                 return 0;
             }
             GlBindTexture(GlTexture2D, id);
+            // Filtering and wrapping are set with the comparison (CompareWithFiltering), once it is attached.
             GlTexImage2D(GlTexture2D, 0, GlDepthComponent16, size, size, 0, GlDepthComponent, GlUnsignedShort, IntPtr.Zero);
-            GlTexParameter(GlTexture2D, GlMinFilter, GlNearest);
-            GlTexParameter(GlTexture2D, GlMagFilter, GlNearest);
-            GlTexParameter(GlTexture2D, GlWrapS, GlClampToEdge);
-            GlTexParameter(GlTexture2D, GlWrapT, GlClampToEdge);
             GlBindTexture(GlTexture2D, 0);
             return id;
         }
