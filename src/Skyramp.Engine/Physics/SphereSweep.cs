@@ -10,8 +10,8 @@ internal static class SphereSweep
 {
     /// <summary>
     /// The first touch of the sphere (centre <paramref name="from"/>, moving along the unit <paramref name="direction"/>
-    /// at most <paramref name="limit"/>) with triangle a, b, c. A sphere that already touches it is hit at 0, with the
-    /// normal pointing from the triangle's nearest point to the centre. <paramref name="point"/> is on the triangle and
+    /// at most <paramref name="limit"/>) with triangle a, b, c. A sphere that already touches it is hit at 0 at the
+    /// triangle's nearest point, the normal against the cast (as for any shape a cast starts in). <paramref name="point"/> is on the triangle and
     /// <paramref name="normal"/> faces the sphere. False when there is no touch, or when the triangle has no area
     /// (<paramref name="solved"/> tells the two apart, so such a triangle can be left to the general sweep).
     /// </summary>
