@@ -244,39 +244,71 @@ public sealed class GameObject : EngineObject
             return;
         }
         ActiveInHierarchy = now;
-        if (now)
+        // Callbacks may add or remove components and children, so each level walks a copy; the copies are pooled, as
+        // panels and pills shown and hidden while driving would otherwise allocate at every toggle.
+        var count = _components.Count;
+        var components = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        _components.CopyTo(components);
+        try
         {
-            FindableChanged();
-            // Awake and OnEnable run per object, parent before children.
-            foreach (var c in _components.ToArray())
+            if (now)
             {
-                if (c is Behaviour b && !b.IsDestroyed && ActiveInHierarchy)
+                FindableChanged();
+                // Awake and OnEnable run per object, parent before children.
+                for (var i = 0; i < count; i++)
                 {
-                    b.RunAwake();
-                    if (b.Enabled && ActiveInHierarchy)
+                    if (components[i] is Behaviour b && !b.IsDestroyed && ActiveInHierarchy)
                     {
-                        b.RunEnable();
+                        b.RunAwake();
+                        if (b.Enabled && ActiveInHierarchy)
+                        {
+                            b.RunEnable();
+                        }
+                    }
+                }
+            }
+            else
+            {
+                for (var i = 0; i < count; i++)
+                {
+                    if (components[i] is Behaviour b)
+                    {
+                        if (b.IsLive)
+                        {
+                            b.RunDisable();
+                        }
+                        EngineLoop.Coroutines.StopAll(b);
                     }
                 }
             }
         }
-        else
+        finally
         {
-            foreach (var c in _components.ToArray())
+            Array.Clear(components, 0, count);
+            System.Buffers.ArrayPool<Component>.Shared.Return(components);
+        }
+        var children = Transform.Children;
+        var childCount = children.Count;
+        if (childCount == 0)
+        {
+            return;
+        }
+        var copy = System.Buffers.ArrayPool<Transform>.Shared.Rent(childCount);
+        for (var i = 0; i < childCount; i++)
+        {
+            copy[i] = children[i];
+        }
+        try
+        {
+            for (var i = 0; i < childCount; i++)
             {
-                if (c is Behaviour b && b.IsLive)
-                {
-                    b.RunDisable();
-                }
-                if (c is Behaviour bb)
-                {
-                    EngineLoop.Coroutines.StopAll(bb);
-                }
+                copy[i].GameObject.RefreshActiveInHierarchy();
             }
         }
-        foreach (var child in Transform.Children.ToArray())
+        finally
         {
-            child.GameObject.RefreshActiveInHierarchy();
+            Array.Clear(copy, 0, childCount);
+            System.Buffers.ArrayPool<Transform>.Shared.Return(copy);
         }
     }
 
