@@ -292,9 +292,12 @@ public static class Physics
         {
             return true;
         }
-        var reach = _sweepRadius + SweepMargin;
+        var reach = new JVector(_sweepRadius + SweepMargin);
         var box = shape.WorldBoundingBox;
-        if (!SegmentMeetsBox(_sweepFrom, _sweepDirection, _sweepBest, (Vector3)box.Min - new Vector3(reach), (Vector3)box.Max + new Vector3(reach)))
+        var grown = new JBoundingBox(box.Min - reach, box.Max + reach);
+        JVector from = _sweepFrom;
+        JVector direction = _sweepDirection;
+        if (!grown.RayIntersect(from, direction, out var enter) || enter > _sweepBest)
         {
             return false;
         }
@@ -323,34 +326,6 @@ public static class Physics
         }
         _sweepBest = result.Lambda;
         return true;
-    }
-
-    /// <summary>Whether the segment from <paramref name="from"/> along the unit <paramref name="direction"/> for <paramref name="length"/> meets the box.</summary>
-    private static bool SegmentMeetsBox(Vector3 from, Vector3 direction, float length, Vector3 min, Vector3 max)
-    {
-        var enter = 0f;
-        var leave = length;
-        return Slab(from.X, direction.X, min.X, max.X, ref enter, ref leave)
-            && Slab(from.Y, direction.Y, min.Y, max.Y, ref enter, ref leave)
-            && Slab(from.Z, direction.Z, min.Z, max.Z, ref enter, ref leave);
-    }
-
-    private static bool Slab(float from, float direction, float min, float max, ref float enter, ref float leave)
-    {
-        if (MathF.Abs(direction) < 1e-12f)
-        {
-            return from >= min && from <= max;
-        }
-        var inverse = 1f / direction;
-        var t0 = (min - from) * inverse;
-        var t1 = (max - from) * inverse;
-        if (t0 > t1)
-        {
-            (t0, t1) = (t1, t0);
-        }
-        enter = MathF.Max(enter, t0);
-        leave = MathF.Min(leave, t1);
-        return enter <= leave;
     }
 
     private const float SweepMargin = 0.01f;
