@@ -20,6 +20,10 @@ public sealed class Transform : Component
     // The inverse is asked for every time a child is placed in world space: kept until this transform moves.
     private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
     private bool _inverseDirty = true;
+    // The world turn of a child is asked for many times a frame (wheels, props, the camera) and is a product up the
+    // whole chain: kept until this transform or an ancestor moves.
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private bool _rotationDirty = true;
 
     /// <summary>First physics body placed by this transform (more follow through the body's link): told when it moves.</summary>
     internal PhysicsBody? FirstBody;
@@ -113,7 +117,19 @@ public sealed class Transform : Component
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (Parent is null)
+            {
+                return _localRotation;
+            }
+            if (_rotationDirty)
+            {
+                _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+                _rotationDirty = false;
+            }
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -178,6 +194,7 @@ public sealed class Transform : Component
         }
         _dirty = true;
         _inverseDirty = true;
+        _rotationDirty = true;
         Version++;
         if (FirstBody != writer || writer.NextOnTransform is not null)
         {
@@ -199,7 +216,15 @@ public sealed class Transform : Component
     public void Rotate(Vector3 eulerDegrees, bool worldSpace = false)
     {
         var q = FromEuler(eulerDegrees);
-        Rotation = worldSpace ? q * Rotation : Rotation * q;
+        // About its own axes the turn composes on the local side alone: (parent * local) * q = parent * (local * q).
+        if (worldSpace)
+        {
+            Rotation = q * Rotation;
+        }
+        else
+        {
+            LocalRotation = _localRotation * q;
+        }
     }
 
     public void RotateAround(Vector3 point, Vector3 axis, float degrees)
@@ -393,6 +418,7 @@ public sealed class Transform : Component
     {
         _dirty = true;
         _inverseDirty = true;
+        _rotationDirty = true;
         Version++;
         if (FirstBody is not null)
         {
