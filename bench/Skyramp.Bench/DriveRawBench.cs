@@ -13,8 +13,10 @@ namespace Skyramp.Bench;
 /// A course driven headless by the autopilot, pass after pass in one process, beside the same drive replayed on
 /// Jitter2 alone in a fresh process of its own (the dumped bodies, each step begun from the state the engine's began
 /// from, the same wheel and camera casts). Both sides count simulated seconds per wall second over the same steps,
-/// so the first pass compares two cold processes and the last two warmed ones.
-/// Usage: [LEVEL=20] [--vehicle N] [--runs N] (default 12) [--keep FILE] (keep the dump); replay side: --replay FILE --runs N.
+/// so the first pass compares two cold processes and the last two warmed ones. The drive is recorded beforehand in a
+/// process of its own, so the engine's first pass pays for no recording and the raw one for none either.
+/// Usage: [LEVEL=20] [--vehicle N] [--runs N] (default 12) [--keep FILE] (keep the dump); recording side: --record FILE;
+/// replay side: --replay FILE --runs N.
 /// </summary>
 internal static class DriveRawBench
 {
@@ -30,18 +32,33 @@ internal static class DriveRawBench
         }
         var level = LevelSession.Level(args, 20);
         var vehicle = o.GetInt("--vehicle", 0);
+        if (o.Get("--record") is { } recordFile)
+        {
+            return DriveOnce(level, vehicle, recordFile, out _, out _) < 0 ? 1 : 0;
+        }
         var keep = o.Get("--keep");
         var file = keep ?? Path.Combine(Path.GetTempPath(), $"skyramp-drive-{Environment.ProcessId}.dump");
         var inv = CultureInfo.InvariantCulture;
         var engine = new List<double>();
         try
         {
+            var (recorded, _) = RunSelf(["drive-raw", level.ToString(inv), "--vehicle", vehicle.ToString(inv), "--record", file]);
+            if (recorded != 0 || !File.Exists(file))
+            {
+                Console.Error.WriteLine("drive-raw: the recording process wrote no dump");
+                return 1;
+            }
+            var recordedSteps = RawSceneDump.Read(file).StepCount;
             for (var run = 1; run <= runs; run++)
             {
-                var speed = DriveOnce(level, vehicle, run == 1 ? file : null, out var steps, out var jitNote);
+                var speed = DriveOnce(level, vehicle, null, out var steps, out var jitNote);
                 if (speed < 0)
                 {
                     return 1;
+                }
+                if (steps != recordedSteps)
+                {
+                    Console.Error.WriteLine($"drive-raw: pass {run} took {steps} steps where the recorded drive took {recordedSteps}");
                 }
                 engine.Add(speed);
                 Console.WriteLine(string.Create(inv, $"engine pass {run}: {speed:F1} simulated s per wall s ({steps} steps; {jitNote})"));
@@ -106,8 +123,21 @@ internal static class DriveRawBench
 
     private static List<double> ReplayElsewhere(string file, int runs)
     {
-        // The replay starts the way this process was started (through the dotnet host, or as a published program of its
-        // own), so both sides run on the same runtime and the same ahead-of-time code.
+        var (_, stdout) = RunSelf(["drive-raw", "--replay", file, "--runs", runs.ToString(CultureInfo.InvariantCulture)]);
+        var figures = new List<double>();
+        foreach (Match m in RawLine.Matches(stdout))
+        {
+            figures.Add(double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
+        }
+        return figures;
+    }
+
+    /// <summary>
+    /// Runs this bench again in a fresh process, started the way this one was (through the dotnet host, or as a
+    /// published program of its own), so every side runs on the same runtime and the same ahead-of-time code.
+    /// </summary>
+    private static (int ExitCode, string Stdout) RunSelf(string[] arguments)
+    {
         var self = Environment.ProcessPath;
         var viaHost = self is null || Path.GetFileNameWithoutExtension(self) == "dotnet";
         var info = new ProcessStartInfo(viaHost ? "dotnet" : self!) { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -115,7 +145,7 @@ internal static class DriveRawBench
         {
             info.ArgumentList.Add(typeof(DriveRawBench).Assembly.Location);
         }
-        foreach (var a in (string[])["drive-raw", "--replay", file, "--runs", runs.ToString(CultureInfo.InvariantCulture)])
+        foreach (var a in arguments)
         {
             info.ArgumentList.Add(a);
         }
@@ -125,12 +155,7 @@ internal static class DriveRawBench
         p.WaitForExit();
         Console.Write(stdout);
         Console.Error.Write(stderr.Result);
-        var figures = new List<double>();
-        foreach (Match m in RawLine.Matches(stdout))
-        {
-            figures.Add(double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
-        }
-        return figures;
+        return (p.ExitCode, stdout);
     }
 
     private static int Replay(string file, int runs)
