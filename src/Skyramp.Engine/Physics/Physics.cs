@@ -25,7 +25,9 @@ public static class Physics
     private static TriangleShape? _triangleHit;
     private static Vector3 _triangleHitPoint;
     private static Vector3 _triangleHitNormal;
+    private static int _rayCandidates;
     private static readonly DynamicTree.RayCastFilterPre AcceptProxy = Accept;
+    private static readonly DynamicTree.RayCastFilterPre AcceptRayProxy = AcceptCounted;
     private static readonly DynamicTree.SweepCastFilterPre AcceptSweepProxy = AcceptSweep;
     private static readonly DynamicTree.SweepCastFilterPost NoteSweepHit = NoteSweep;
     private static readonly DynamicTree.RayCastFilterPost AcceptRayHit = static r => r.Normal != JVector.Zero;
@@ -41,6 +43,7 @@ public static class Physics
         _sweepRadius = _sweepBest = 0f;
         _triangleHit = null;
         _triangleHitPoint = _triangleHitNormal = Vector3.Zero;
+        _rayCandidates = 0;
         Candidates.Clear();
         HitBuffer.Clear();
         ColliderBuffer.Clear();
@@ -81,10 +84,12 @@ public static class Physics
         }
         Begin(includeTriggers, ignore);
         var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        var found = world.DynamicTree.RayCast(origin, direction, limit, AcceptProxy, AcceptRayHit, out var proxy, out var normal, out var lambda);
-        if (!found)
+        _rayCandidates = 0;
+        var found = world.DynamicTree.RayCast(origin, direction, limit, AcceptRayProxy, AcceptRayHit, out var proxy, out var normal, out var lambda);
+        if (!found && _rayCandidates > 0)
         {
-            // A ray exactly along a shared mesh edge or through a vertex can slip between the triangles: look again a hair aside.
+            // A ray exactly along a shared mesh edge or through a vertex can slip between the triangles: look again a hair
+            // aside. A ray that reached no shape's box at all has nothing to slip between (a car in the air, mostly).
             var aside = origin + Perpendicular(direction) * EdgeNudge;
             found = world.DynamicTree.RayCast(aside, direction, limit, AcceptProxy, AcceptRayHit, out proxy, out normal, out lambda);
         }
@@ -275,6 +280,16 @@ public static class Physics
             }
         }
         Candidates.Clear();
+    }
+
+    private static bool AcceptCounted(IDynamicTreeProxy proxy)
+    {
+        if (!Accept(proxy))
+        {
+            return false;
+        }
+        _rayCandidates++;
+        return true;
     }
 
     private static bool Accept(IDynamicTreeProxy proxy) =>
