@@ -78,8 +78,30 @@ public sealed class Transform : Component
         set => LocalRotation = FromEuler(value);
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+    /// <summary>Scale, then turn, then move: CreateScale * CreateFromQuaternion * CreateTranslation, built in place.</summary>
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            // The two products would only multiply rows by the scale and add zeros; rebuilt for every moved object, so done
+            // directly. The result is the same matrix.
+            var m = Matrix4x4.CreateFromQuaternion(_localRotation);
+            var s = _localScale;
+            m.M11 *= s.X;
+            m.M12 *= s.X;
+            m.M13 *= s.X;
+            m.M21 *= s.Y;
+            m.M22 *= s.Y;
+            m.M23 *= s.Y;
+            m.M31 *= s.Z;
+            m.M32 *= s.Z;
+            m.M33 *= s.Z;
+            m.M41 = _localPosition.X;
+            m.M42 = _localPosition.Y;
+            m.M43 = _localPosition.Z;
+            return m;
+        }
+    }
 
     /// <summary>Local-to-world matrix (row vectors, as System.Numerics composes them).</summary>
     public Matrix4x4 LocalToWorld
