@@ -14,13 +14,17 @@ namespace Skyramp.Bench;
 /// Jitter2 alone in a fresh process of its own (the dumped bodies, each step begun from the state the engine's began
 /// from, the same wheel and camera casts). Both sides count simulated seconds per wall second over the same steps,
 /// so the first pass compares two cold processes and the last two warmed ones. The drive is recorded beforehand in a
-/// process of its own, so the engine's first pass pays for no recording and the raw one for none either.
-/// Usage: [LEVEL=20] [--vehicle N] [--runs N] (default 12) [--keep FILE] (keep the dump); recording side: --record FILE;
+/// process of its own, so the engine's first pass pays for no recording and the raw one for none either. Without --runs,
+/// the passes cover at least <see cref="SettleSeconds"/> of simulated time (at least 12 passes), so the last pass of a
+/// short course is as settled as that of a long one: the runtime's tiering runs on wall time, not on passes.
+/// Usage: [LEVEL=20] [--vehicle N] [--runs N] [--keep FILE] (keep the dump); recording side: --record FILE;
 /// replay side: --replay FILE --runs N.
 /// </summary>
 internal static class DriveRawBench
 {
     private static readonly Regex RawLine = new(@"^raw pass (\d+): ([0-9.]+) simulated s per wall s", RegexOptions.Multiline);
+
+    private const double SettleSeconds = 2400.0;
 
     public static int Run(string[] args)
     {
@@ -48,7 +52,12 @@ internal static class DriveRawBench
                 Console.Error.WriteLine("drive-raw: the recording process wrote no dump");
                 return 1;
             }
-            var recordedSteps = RawSceneDump.Read(file).StepCount;
+            var recording = RawSceneDump.Read(file);
+            var recordedSteps = recording.StepCount;
+            if (o.Get("--runs") is null && recordedSteps > 0)
+            {
+                runs = Math.Max(runs, (int)Math.Ceiling(SettleSeconds / (recordedSteps * recording.Dt)));
+            }
             for (var run = 1; run <= runs; run++)
             {
                 var speed = DriveOnce(level, vehicle, null, out var steps, out var jitNote);
