@@ -33,7 +33,7 @@ public static class Program
         ("menu-build", "             course pictures, menu scene build and a headless menu frame", MenuBuildBench.Run),
         ("level-retries", "[LEVEL] [--attempts N] [--every N]  memory over many retries of a level in one process", LevelRetriesBench.Run),
         ("physics-raw", "[LEVEL] [--props N] [--steps N] [--rounds N]  a level stepped by the engine beside its bodies in Jitter2 alone, with and without moving props", PhysicsRawBench.Run),
-        ("drive-raw", "[LEVEL=20] [--vehicle N] [--runs 12] [--keep FILE]  a course driven by the engine pass after pass, beside the same drive replayed on Jitter2 alone in a fresh process", DriveRawBench.Run),
+        ("drive-raw", "[LEVEL=20] [--vehicle N] [--runs N] [--keep FILE]  a course driven by the engine pass after pass, beside the same drive replayed on Jitter2 alone in a fresh process", DriveRawBench.Run),
         ("physics-step", "[rows]     physics step cost on a course-sized mesh with one vehicle", PhysicsStepBenchmark.Run),
     };
 
