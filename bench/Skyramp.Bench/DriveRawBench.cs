@@ -23,6 +23,7 @@ namespace Skyramp.Bench;
 internal static class DriveRawBench
 {
     private static readonly Regex RawLine = new(@"^raw pass (\d+): ([0-9.]+) simulated s per wall s", RegexOptions.Multiline);
+    private static readonly Regex RecordedLine = new(@"^  recorded (\d+) steps", RegexOptions.Multiline);
 
     private const double SettleSeconds = 2400.0;
 
@@ -46,17 +47,19 @@ internal static class DriveRawBench
         var engine = new List<double>();
         try
         {
-            var (recorded, _) = RunSelf(["drive-raw", level.ToString(inv), "--vehicle", vehicle.ToString(inv), "--record", file]);
-            if (recorded != 0 || !File.Exists(file))
+            // The step count comes from the recording's own report: reading the dump here would fill this process's
+            // heap before its cold pass.
+            var (recorded, recordOutput) = RunSelf(["drive-raw", level.ToString(inv), "--vehicle", vehicle.ToString(inv), "--record", file]);
+            var report = RecordedLine.Match(recordOutput);
+            if (recorded != 0 || !File.Exists(file) || !report.Success)
             {
                 Console.Error.WriteLine("drive-raw: the recording process wrote no dump");
                 return 1;
             }
-            var recording = RawSceneDump.Read(file);
-            var recordedSteps = recording.StepCount;
+            var recordedSteps = int.Parse(report.Groups[1].Value, inv);
             if (o.Get("--runs") is null && recordedSteps > 0)
             {
-                runs = Math.Max(runs, (int)Math.Ceiling(SettleSeconds / (recordedSteps * recording.Dt)));
+                runs = Math.Max(runs, (int)Math.Ceiling(SettleSeconds / (recordedSteps * Time.FixedDeltaTime)));
             }
             for (var run = 1; run <= runs; run++)
             {
