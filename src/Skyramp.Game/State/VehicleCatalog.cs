@@ -11,12 +11,6 @@ public static class VehicleCatalog
     [KeptAcrossResets("read once from the packaged vehicle table, which never changes")]
     private static string _videos = "";
 
-    private sealed class Document
-    {
-        public string VideosToUnlock { get; set; } = "";
-        public List<VehicleDefinition> Vehicles { get; set; } = new();
-    }
-
     public static IReadOnlyList<VehicleDefinition> All
     {
         get
@@ -49,13 +43,75 @@ public static class VehicleCatalog
         }
         using var stream = typeof(VehicleCatalog).Assembly.GetManifestResourceStream("vehicles.json")
             ?? throw new InvalidOperationException("The packaged vehicle table is missing from the build.");
-        var doc = JsonSerializer.Deserialize<Document>(stream, new JsonSerializerOptions { PropertyNameCaseInsensitive = true })
-            ?? throw new InvalidOperationException("The packaged vehicle table is empty.");
-        if (doc.Vehicles.Count is 0 or > 10 || doc.VideosToUnlock.Length != doc.Vehicles.Count || !doc.VideosToUnlock.All(char.IsAsciiDigit))
+        var (videos, vehicles) = Read(stream);
+        if (vehicles.Count is 0 or > 10 || videos.Length != vehicles.Count || !videos.All(char.IsAsciiDigit))
         {
             throw new InvalidOperationException("The packaged vehicle table needs 1 to 10 vehicles and one video digit per vehicle.");
         }
-        _videos = doc.VideosToUnlock;
-        _all = doc.Vehicles;
+        _videos = videos;
+        _all = vehicles;
     }
+
+    // Read by hand: the table is flat, and the reflection serializer would keep megabytes of metadata and emitted code
+    // for it. Names match ignoring case; an unknown field is a build mistake, so it fails as loudly as a missing table.
+    private static (string Videos, List<VehicleDefinition> Vehicles) Read(Stream stream)
+    {
+        using var doc = JsonDocument.Parse(stream, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        var videos = "";
+        var vehicles = new List<VehicleDefinition>();
+        foreach (var p in Members(doc.RootElement, "the vehicle table"))
+        {
+            if (Is(p, "videosToUnlock"))
+            {
+                videos = p.Value.GetString() ?? "";
+            }
+            else if (Is(p, "vehicles"))
+            {
+                foreach (var v in p.Value.EnumerateArray())
+                {
+                    vehicles.Add(Vehicle(v));
+                }
+            }
+            else
+            {
+                throw Unknown(p.Name);
+            }
+        }
+        return (videos, vehicles);
+    }
+
+    private static VehicleDefinition Vehicle(JsonElement e)
+    {
+        var d = new VehicleDefinition();
+        foreach (var p in Members(e, "a vehicle"))
+        {
+            var v = p.Value;
+            switch (p.Name.ToLowerInvariant())
+            {
+                case "name": d.Name = v.GetString() ?? ""; break;
+                case "price": d.Price = v.GetInt32(); break;
+                case "style": d.Style = v.GetString() ?? d.Style; break;
+                case "body": d.Body = v.GetString() ?? d.Body; break;
+                case "trim": d.Trim = v.GetString() ?? d.Trim; break;
+                case "masskg": d.MassKg = v.GetSingle(); break;
+                case "topspeed": d.TopSpeed = v.GetSingle(); break;
+                case "accel": d.Accel = v.GetSingle(); break;
+                case "grip": d.Grip = v.GetSingle(); break;
+                case "steer": d.Steer = v.GetSingle(); break;
+                case "length": d.Length = v.GetSingle(); break;
+                case "width": d.Width = v.GetSingle(); break;
+                case "height": d.Height = v.GetSingle(); break;
+                case "wheelradius": d.WheelRadius = v.GetSingle(); break;
+                default: throw Unknown(p.Name);
+            }
+        }
+        return d;
+    }
+
+    private static JsonElement.ObjectEnumerator Members(JsonElement e, string what) =>
+        e.ValueKind == JsonValueKind.Object ? e.EnumerateObject() : throw new InvalidOperationException($"The packaged vehicle table: {what} must be an object.");
+
+    private static bool Is(JsonProperty p, string name) => string.Equals(p.Name, name, StringComparison.OrdinalIgnoreCase);
+
+    private static InvalidOperationException Unknown(string name) => new($"The packaged vehicle table has an unknown field \"{name}\".");
 }

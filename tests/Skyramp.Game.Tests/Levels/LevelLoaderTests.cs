@@ -142,6 +142,37 @@ public class LevelLoaderTests
         ),
         ["misspelt piece field"] = (2, d => { d["pieces"]![1]!["lenght"] = 5; return "pieces[1].lenght"; }
         ),
+        ["number given as text"] = (2, d => { d["skyMaterial"] = "3"; return "skyMaterial"; }
+        ),
+        ["fractional whole number"] = (2, d => { d["number"] = 2.5; return "number"; }
+        ),
+        ["piece kind given as a number"] = (2, d => { d["pieces"]![1]!["kind"] = 1; return "pieces[1].kind"; }
+        ),
+        ["list given as null"] = (2, d => { d["triggers"] = null; return "triggers"; }
+        ),
+        ["vector with text in it"] = (2, d => { d["playerStart"]!["position"] = new JsonArray(1, "a", 3); return "playerStart.position"; }
+        ),
+        ["misspelt camera anchor field"] = (2, d =>
+        {
+            var i = TriggerIndex(d, t => t["cameraAnchors"] is JsonArray { Count: > 0 });
+            d["triggers"]![i]!["cameraAnchors"]![0]!["rotaton"] = new JsonArray(0, 0, 0);
+            return $"triggers[{i}].cameraAnchors[0].rotaton";
+        }
+        ),
+        ["misspelt field of an inline prop object"] = (4, d =>
+        {
+            var i = Prop(d, "AICarHandler1");
+            d["props"]![i]!["TargetObject3"]!["colour"] = "#FFFFFF";
+            return $"props[{i}].TargetObject3.colour";
+        }
+        ),
+        ["model given as null"] = (4, d =>
+        {
+            var i = Prop(d, "AICarHandler1");
+            d["props"]![i]!["TargetObject3"]!["model"] = null;
+            return $"props[{i}].TargetObject3.model";
+        }
+        ),
     };
 
     public static TheoryData<string> BrokenCases()
@@ -186,6 +217,16 @@ public class LevelLoaderTests
     {
         var e = Assert.Throws<LevelFormatException>(() => LevelLoader.Parse(json, "levels/level99.json"));
         Assert.Equal("levels/level99.json", e.File);
+    }
+
+    [Fact]
+    public void Choices_are_read_ignoring_case()
+    {
+        var doc = JsonNode.Parse(LevelLibrary.ReadText(2))!;
+        var kind = (string)doc["pieces"]![1]!["kind"]!;
+        doc["pieces"]![1]!["kind"] = kind.ToUpperInvariant();
+        var level = LevelLoader.Parse(doc.ToJsonString(), "levels/level02.json");
+        Assert.Equal(LevelLibrary.Load(2).Pieces[1].Kind, level.Pieces[1].Kind);
     }
 
     [Fact]

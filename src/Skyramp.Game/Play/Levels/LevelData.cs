@@ -16,7 +16,6 @@ public sealed class LevelData
     public List<WaypointData> Path { get; set; } = new();
 
     /// <summary>Resource name the level came from, e.g. "levels/level01.json".</summary>
-    [System.Text.Json.Serialization.JsonIgnore]
     public string FileName { get; set; } = "";
 
     public TriggerData? FindTrigger(string name)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Skyramp.Engine.Core;
 
 namespace Skyramp.Game.Play.Levels;
@@ -23,50 +22,13 @@ public static class LevelLoader
 
     public static readonly IReadOnlyList<string> ParticlePresets = new[] { "Sparks", "Confetti", "Flares" };
 
-    [KeptAcrossResets("fixed options; their type information fills in on first use")]
-    public static readonly JsonSerializerOptions JsonOptions = CreateOptions();
-
-    private static JsonSerializerOptions CreateOptions()
-    {
-        var o = new JsonSerializerOptions
-        {
-            PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-            ReadCommentHandling = JsonCommentHandling.Skip,
-            AllowTrailingCommas = true,
-            WriteIndented = true,
-        };
-        o.Converters.Add(new Vector3JsonConverter());
-        o.Converters.Add(new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false));
-        return o;
-    }
-
     /// <summary>Parses and validates one level file; throws <see cref="LevelFormatException"/> naming the file and field.</summary>
     public static LevelData Parse(string json, string fileName)
     {
-        LevelData? level;
-        try
-        {
-            level = JsonSerializer.Deserialize<LevelData>(json, JsonOptions);
-        }
-        catch (JsonException e)
-        {
-            var field = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "(document)" : e.Path.StartsWith("$.", StringComparison.Ordinal) ? e.Path[2..] : e.Path;
-            throw new LevelFormatException(fileName, field, "is not valid: " + FirstSentence(e.Message), e);
-        }
-        if (level is null)
-        {
-            throw new LevelFormatException(fileName, "(document)", "is empty");
-        }
+        var level = LevelJson.Read(json, fileName);
         level.FileName = fileName;
         Validate(level);
         return level;
-    }
-
-    private static string FirstSentence(string message)
-    {
-        var i = message.IndexOf(". ", StringComparison.Ordinal);
-        return i > 0 ? message[..i] : message;
     }
 
     public static void Validate(LevelData level)
@@ -344,7 +306,7 @@ public static class LevelLoader
                 v.That(e.ValueKind is JsonValueKind.True or JsonValueKind.False, at, "must be true or false");
                 break;
             case PropFieldType.Vector:
-                v.That(LevelMath.IsFinite(Vector3JsonConverter.Read(e)), at, "must be [x, y, z]");
+                v.That(LevelMath.IsFinite(LevelJson.VectorOrMissing(e)), at, "must be [x, y, z]");
                 break;
             case PropFieldType.Choice:
                 v.That(e.ValueKind == JsonValueKind.String && field.Values!.Contains(e.GetString()), at, "must be one of " + string.Join(", ", field.Values!));
@@ -371,16 +333,8 @@ public static class LevelLoader
             return;
         }
         v.That(e.ValueKind == JsonValueKind.Object, at, "must be an object or the name of one");
-        SceneObjectData? o;
-        try
-        {
-            o = e.Deserialize<SceneObjectData>(JsonOptions);
-        }
-        catch (JsonException ex)
-        {
-            throw new LevelFormatException(v.File, at + (ex.Path is { Length: > 1 } p ? p[1..] : ""), "is not valid: " + FirstSentence(ex.Message), ex);
-        }
-        ValidateObject(v, o!, at);
+        var o = LevelJson.SceneObject(e, v.File, at);
+        ValidateObject(v, o, at);
     }
 
     private static void ValidateObject(Check v, SceneObjectData o, string at)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Skyramp.Game.Play.Levels;
 
@@ -18,7 +17,7 @@ public sealed class PropData
     public string? ObjectRef { get; set; }
     public BoxData? Trigger { get; set; }
 
-    [JsonExtensionData]
+    /// <summary>The component's fields by name, as written.</summary>
     public Dictionary<string, JsonElement> Fields { get; set; } = new();
 
     public bool Has(string field) => Fields.ContainsKey(field);
@@ -36,12 +35,12 @@ public sealed class PropData
         Fields.TryGetValue(field, out var e) && e.ValueKind == JsonValueKind.String ? e.GetString() : null;
 
     public Vector3 Vector(string field) =>
-        Fields.TryGetValue(field, out var e) ? Vector3JsonConverter.Read(e) : LevelMath.Missing;
+        Fields.TryGetValue(field, out var e) ? LevelJson.VectorOrMissing(e) : LevelMath.Missing;
 
     /// <summary>An inline object field; null when absent or given as a reference.</summary>
     public SceneObjectData? SceneObject(string field) =>
         Fields.TryGetValue(field, out var e) && e.ValueKind == JsonValueKind.Object
-            ? e.Deserialize<SceneObjectData>(LevelLoader.JsonOptions)
+            ? LevelJson.SceneObject(e, "", field)
             : null;
 
     /// <summary>A reference object field (the name of another object); null when absent or inline.</summary>
@@ -56,7 +55,7 @@ public sealed class PropData
             {
                 if (item.ValueKind == JsonValueKind.Object)
                 {
-                    list.Add(item.Deserialize<SceneObjectData>(LevelLoader.JsonOptions)!);
+                    list.Add(LevelJson.SceneObject(item, "", field));
                 }
             }
         }

@@ -166,7 +166,7 @@ public static class PropBuilder
         }
         else if (t == typeof(Vector3))
         {
-            result = Vector3JsonConverter.Read(value);
+            result = LevelJson.VectorOrMissing(value);
         }
         else if (t.IsEnum && value.ValueKind == JsonValueKind.String && Enum.TryParse(t, value.GetString(), out var e))
         {
@@ -209,8 +209,7 @@ public static class PropBuilder
         }
         if (value.ValueKind == JsonValueKind.Object)
         {
-            var data = value.Deserialize<SceneObjectData>(LevelLoader.JsonOptions);
-            return data is null ? null : MakeObject(data, parent, named, role);
+            return MakeObject(LevelJson.SceneObject(value, "", role), parent, named, role);
         }
         return null;
     }
