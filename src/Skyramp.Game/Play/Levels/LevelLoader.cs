@@ -422,7 +422,7 @@ public static class LevelLoader
             var ok = value is { Length: 7 } && value[0] == '#';
             for (var i = 1; ok && i < 7; i++)
             {
-                ok = Uri.IsHexDigit(value![i]);
+                ok = char.IsAsciiHexDigit(value![i]);
             }
             That(ok, field, "must be a colour \"#RRGGBB\"");
         }
