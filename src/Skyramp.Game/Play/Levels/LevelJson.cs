@@ -85,19 +85,18 @@ internal static class LevelJson
         var level = new LevelData();
         foreach (var p in Members(e, ""))
         {
-            var v = p.Value;
             switch (p.Name)
             {
-                case "number": level.Number = Int(v, "number"); break;
-                case "name": level.Name = Text(v, "name"); break;
-                case "skyMaterial": level.SkyMaterial = Int(v, "skyMaterial"); break;
-                case "playerStart": level.PlayerStart = v.ValueKind == JsonValueKind.Null ? null : PlayerStart(v, "playerStart"); break;
-                case "pieces": level.Pieces = List(v, "pieces", Piece); break;
-                case "triggers": level.Triggers = List(v, "triggers", Trigger); break;
-                case "particles": level.Particles = List(v, "particles", Particle); break;
-                case "props": level.Props = List(v, "props", Prop); break;
-                case "path": level.Path = List(v, "path", Waypoint); break;
-                default: throw Unknown("", p.Name);
+                case "number": level.Number = Int(p, ""); break;
+                case "name": level.Name = Text(p, ""); break;
+                case "skyMaterial": level.SkyMaterial = Int(p, ""); break;
+                case "playerStart": level.PlayerStart = Optional(p, "", PlayerStart); break;
+                case "pieces": level.Pieces = List(p, "", Piece); break;
+                case "triggers": level.Triggers = List(p, "", Trigger); break;
+                case "particles": level.Particles = List(p, "", Particle); break;
+                case "props": level.Props = List(p, "", Prop); break;
+                case "path": level.Path = List(p, "", Waypoint); break;
+                default: throw Unknown(p, "");
             }
         }
         return level;
@@ -110,9 +109,9 @@ internal static class LevelJson
         {
             switch (p.Name)
             {
-                case "position": start.Position = Vector(p.Value, Path(at, p.Name)); break;
-                case "yawDegrees": start.YawDegrees = Number(p.Value, Path(at, p.Name)); break;
-                default: throw Unknown(at, p.Name);
+                case "position": start.Position = Vector(p, at); break;
+                case "yawDegrees": start.YawDegrees = Number(p, at); break;
+                default: throw Unknown(p, at);
             }
         }
         return start;
@@ -123,25 +122,24 @@ internal static class LevelJson
         var piece = new PieceData();
         foreach (var p in Members(e, at))
         {
-            var v = p.Value;
             switch (p.Name)
             {
-                case "id": piece.Id = Text(v, Path(at, p.Name)); break;
-                case "kind": piece.Kind = OptionalChoice<PieceKind>(v, Path(at, p.Name)); break;
-                case "position": piece.Position = Vector(v, Path(at, p.Name)); break;
-                case "rotation": piece.Rotation = Vector(v, Path(at, p.Name)); break;
-                case "length": piece.Length = Number(v, Path(at, p.Name)); break;
-                case "width": piece.Width = Number(v, Path(at, p.Name)); break;
-                case "thickness": piece.Thickness = Number(v, Path(at, p.Name)); break;
-                case "rise": piece.Rise = Number(v, Path(at, p.Name)); break;
-                case "radius": piece.Radius = Number(v, Path(at, p.Name)); break;
-                case "angle": piece.Angle = Number(v, Path(at, p.Name)); break;
-                case "bank": piece.Bank = Number(v, Path(at, p.Name)); break;
-                case "shift": piece.Shift = Number(v, Path(at, p.Name)); break;
-                case "height": piece.Height = Number(v, Path(at, p.Name)); break;
-                case "side": piece.Side = Choice<WallSide>(v, Path(at, p.Name)); break;
-                case "surface": piece.Surface = v.ValueKind == JsonValueKind.Null ? null : Surface(v, Path(at, p.Name)); break;
-                default: throw Unknown(at, p.Name);
+                case "id": piece.Id = Text(p, at); break;
+                case "kind": piece.Kind = OptionalChoice<PieceKind>(p, at); break;
+                case "position": piece.Position = Vector(p, at); break;
+                case "rotation": piece.Rotation = Vector(p, at); break;
+                case "length": piece.Length = Number(p, at); break;
+                case "width": piece.Width = Number(p, at); break;
+                case "thickness": piece.Thickness = Number(p, at); break;
+                case "rise": piece.Rise = Number(p, at); break;
+                case "radius": piece.Radius = Number(p, at); break;
+                case "angle": piece.Angle = Number(p, at); break;
+                case "bank": piece.Bank = Number(p, at); break;
+                case "shift": piece.Shift = Number(p, at); break;
+                case "height": piece.Height = Number(p, at); break;
+                case "side": piece.Side = Choice<WallSide>(p, at); break;
+                case "surface": piece.Surface = Optional(p, at, Surface); break;
+                default: throw Unknown(p, at);
             }
         }
         return piece;
@@ -154,9 +152,9 @@ internal static class LevelJson
         {
             switch (p.Name)
             {
-                case "style": surface.Style = OptionalChoice<SurfaceStyle>(p.Value, Path(at, p.Name)); break;
-                case "color": surface.Color = Text(p.Value, Path(at, p.Name)); break;
-                default: throw Unknown(at, p.Name);
+                case "style": surface.Style = OptionalChoice<SurfaceStyle>(p, at); break;
+                case "color": surface.Color = Text(p, at); break;
+                default: throw Unknown(p, at);
             }
         }
         return surface;
@@ -167,17 +165,16 @@ internal static class LevelJson
         var trigger = new TriggerData();
         foreach (var p in Members(e, at))
         {
-            var v = p.Value;
             if (BoxMember(trigger, p, at))
             {
                 continue;
             }
             switch (p.Name)
             {
-                case "name": trigger.Name = Text(v, Path(at, p.Name)); break;
-                case "tag": trigger.Tag = Text(v, Path(at, p.Name)); break;
-                case "cameraAnchors": trigger.CameraAnchors = List(v, Path(at, p.Name), Pose); break;
-                default: throw Unknown(at, p.Name);
+                case "name": trigger.Name = Text(p, at); break;
+                case "tag": trigger.Tag = Text(p, at); break;
+                case "cameraAnchors": trigger.CameraAnchors = List(p, at, Pose); break;
+                default: throw Unknown(p, at);
             }
         }
         return trigger;
@@ -190,7 +187,7 @@ internal static class LevelJson
         {
             if (!BoxMember(box, p, at))
             {
-                throw Unknown(at, p.Name);
+                throw Unknown(p, at);
             }
         }
         return box;
@@ -200,9 +197,9 @@ internal static class LevelJson
     {
         switch (p.Name)
         {
-            case "position": box.Position = Vector(p.Value, Path(at, p.Name)); return true;
-            case "rotation": box.Rotation = Vector(p.Value, Path(at, p.Name)); return true;
-            case "size": box.Size = Vector(p.Value, Path(at, p.Name)); return true;
+            case "position": box.Position = Vector(p, at); return true;
+            case "rotation": box.Rotation = Vector(p, at); return true;
+            case "size": box.Size = Vector(p, at); return true;
             default: return false;
         }
     }
@@ -214,9 +211,9 @@ internal static class LevelJson
         {
             switch (p.Name)
             {
-                case "position": pose.Position = Vector(p.Value, Path(at, p.Name)); break;
-                case "rotation": pose.Rotation = Vector(p.Value, Path(at, p.Name)); break;
-                default: throw Unknown(at, p.Name);
+                case "position": pose.Position = Vector(p, at); break;
+                case "rotation": pose.Rotation = Vector(p, at); break;
+                default: throw Unknown(p, at);
             }
         }
         return pose;
@@ -227,14 +224,13 @@ internal static class LevelJson
         var particle = new ParticleData();
         foreach (var p in Members(e, at))
         {
-            var v = p.Value;
             switch (p.Name)
             {
-                case "zone": particle.Zone = OptionalChoice<ParticleZone>(v, Path(at, p.Name)); break;
-                case "preset": particle.Preset = Text(v, Path(at, p.Name)); break;
-                case "position": particle.Position = Vector(v, Path(at, p.Name)); break;
-                case "rotation": particle.Rotation = Vector(v, Path(at, p.Name)); break;
-                default: throw Unknown(at, p.Name);
+                case "zone": particle.Zone = OptionalChoice<ParticleZone>(p, at); break;
+                case "preset": particle.Preset = Text(p, at); break;
+                case "position": particle.Position = Vector(p, at); break;
+                case "rotation": particle.Rotation = Vector(p, at); break;
+                default: throw Unknown(p, at);
             }
         }
         return particle;
@@ -245,14 +241,13 @@ internal static class LevelJson
         var point = new WaypointData();
         foreach (var p in Members(e, at))
         {
-            var v = p.Value;
             switch (p.Name)
             {
-                case "position": point.Position = Vector(v, Path(at, p.Name)); break;
-                case "speed": point.Speed = Number(v, Path(at, p.Name)); break;
-                case "jump": point.Jump = Flag(v, Path(at, p.Name)); break;
-                case "loop": point.Loop = Flag(v, Path(at, p.Name)); break;
-                default: throw Unknown(at, p.Name);
+                case "position": point.Position = Vector(p, at); break;
+                case "speed": point.Speed = Number(p, at); break;
+                case "jump": point.Jump = Flag(p, at); break;
+                case "loop": point.Loop = Flag(p, at); break;
+                default: throw Unknown(p, at);
             }
         }
         return point;
@@ -265,14 +260,13 @@ internal static class LevelJson
         var prop = new PropData();
         foreach (var p in Members(e, at))
         {
-            var v = p.Value;
             switch (p.Name)
             {
-                case "component": prop.Component = Text(v, Path(at, p.Name)); break;
-                case "object": prop.Object = v.ValueKind == JsonValueKind.Null ? null : SceneObject(v, Path(at, p.Name)); break;
-                case "objectRef": prop.ObjectRef = Text(v, Path(at, p.Name)); break;
-                case "trigger": prop.Trigger = v.ValueKind == JsonValueKind.Null ? null : Box(v, Path(at, p.Name)); break;
-                default: prop.Fields[p.Name] = v.Clone(); break;
+                case "component": prop.Component = Text(p, at); break;
+                case "object": prop.Object = Optional(p, at, SceneObject); break;
+                case "objectRef": prop.ObjectRef = Text(p, at); break;
+                case "trigger": prop.Trigger = Optional(p, at, Box); break;
+                default: prop.Fields[p.Name] = p.Value.Clone(); break;
             }
         }
         return prop;
@@ -283,17 +277,16 @@ internal static class LevelJson
         var o = new SceneObjectData();
         foreach (var p in Members(e, at))
         {
-            var v = p.Value;
             switch (p.Name)
             {
-                case "name": o.Name = Text(v, Path(at, p.Name)); break;
-                case "model": o.Model = RequiredText(v, Path(at, p.Name)); break;
-                case "position": o.Position = Vector(v, Path(at, p.Name)); break;
-                case "rotation": o.Rotation = Vector(v, Path(at, p.Name)); break;
-                case "size": o.Size = Vector(v, Path(at, p.Name)); break;
-                case "color": o.Color = RequiredText(v, Path(at, p.Name)); break;
-                case "text": o.Text = Text(v, Path(at, p.Name)); break;
-                default: throw Unknown(at, p.Name);
+                case "name": o.Name = Text(p, at); break;
+                case "model": o.Model = RequiredText(p, at); break;
+                case "position": o.Position = Vector(p, at); break;
+                case "rotation": o.Rotation = Vector(p, at); break;
+                case "size": o.Size = Vector(p, at); break;
+                case "color": o.Color = RequiredText(p, at); break;
+                case "text": o.Text = Text(p, at); break;
+                default: throw Unknown(p, at);
             }
         }
         return o;
@@ -302,58 +295,63 @@ internal static class LevelJson
     private static JsonElement.ObjectEnumerator Members(JsonElement e, string at) =>
         e.ValueKind == JsonValueKind.Object ? e.EnumerateObject() : throw new BadField(at, "must be an object");
 
-    private static List<T> List<T>(JsonElement e, string at, Func<JsonElement, string, T> item)
+    private static List<T> List<T>(JsonProperty p, string at, Func<JsonElement, string, T> item)
     {
-        if (e.ValueKind != JsonValueKind.Array)
+        if (p.Value.ValueKind != JsonValueKind.Array)
         {
-            throw new BadField(at, "must be a list");
+            throw Bad(p, at, "must be a list");
         }
-        var list = new List<T>(e.GetArrayLength());
+        var path = Path(at, p.Name);
+        var list = new List<T>(p.Value.GetArrayLength());
         var i = 0;
-        foreach (var v in e.EnumerateArray())
+        foreach (var v in p.Value.EnumerateArray())
         {
-            list.Add(item(v, $"{at}[{i++}]"));
+            list.Add(item(v, $"{path}[{i++}]"));
         }
         return list;
     }
 
-    private static int Int(JsonElement e, string at) =>
-        e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i) ? i : throw new BadField(at, "must be a whole number");
+    // Leaf readers take the member and its parent's path: the field's own path is only spelt out for an error.
+    private static int Int(JsonProperty p, string at) =>
+        p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var i) ? i : throw Bad(p, at, "must be a whole number");
 
-    private static float Number(JsonElement e, string at) =>
-        e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out var f) && float.IsFinite(f) ? f : throw new BadField(at, "must be a number");
+    private static float Number(JsonProperty p, string at) =>
+        p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetSingle(out var f) && float.IsFinite(f) ? f : throw Bad(p, at, "must be a number");
 
-    private static bool Flag(JsonElement e, string at) => e.ValueKind switch
+    private static bool Flag(JsonProperty p, string at) => p.Value.ValueKind switch
     {
         JsonValueKind.True => true,
         JsonValueKind.False => false,
-        _ => throw new BadField(at, "must be true or false"),
+        _ => throw Bad(p, at, "must be true or false"),
     };
 
-    private static string? Text(JsonElement e, string at) => e.ValueKind switch
+    private static string? Text(JsonProperty p, string at) => p.Value.ValueKind switch
     {
-        JsonValueKind.String => e.GetString(),
+        JsonValueKind.String => p.Value.GetString(),
         JsonValueKind.Null => null,
-        _ => throw new BadField(at, "must be text"),
+        _ => throw Bad(p, at, "must be text"),
     };
 
-    private static string RequiredText(JsonElement e, string at) =>
-        e.ValueKind == JsonValueKind.String ? e.GetString()! : throw new BadField(at, "must be text");
+    private static string RequiredText(JsonProperty p, string at) =>
+        p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : throw Bad(p, at, "must be text");
 
-    private static Vector3 Vector(JsonElement e, string at)
+    private static Vector3 Vector(JsonProperty p, string at)
     {
-        var v = VectorOrMissing(e);
-        return LevelMath.IsFinite(v) ? v : throw new BadField(at, "must be [x, y, z]");
+        var v = VectorOrMissing(p.Value);
+        return LevelMath.IsFinite(v) ? v : throw Bad(p, at, "must be [x, y, z]");
     }
 
-    private static T? OptionalChoice<T>(JsonElement e, string at) where T : struct, Enum =>
-        e.ValueKind == JsonValueKind.Null ? null : Choice<T>(e, at);
+    private static T? Optional<T>(JsonProperty p, string at, Func<JsonElement, string, T> read) where T : class =>
+        p.Value.ValueKind == JsonValueKind.Null ? null : read(p.Value, Path(at, p.Name));
 
-    private static T Choice<T>(JsonElement e, string at) where T : struct, Enum
+    private static T? OptionalChoice<T>(JsonProperty p, string at) where T : struct, Enum =>
+        p.Value.ValueKind == JsonValueKind.Null ? null : Choice<T>(p, at);
+
+    private static T Choice<T>(JsonProperty p, string at) where T : struct, Enum
     {
-        if (e.ValueKind == JsonValueKind.String)
+        if (p.Value.ValueKind == JsonValueKind.String)
         {
-            var s = e.GetString();
+            var s = p.Value.GetString();
             foreach (var value in Enum.GetValues<T>())
             {
                 if (string.Equals(value.ToString(), s, StringComparison.OrdinalIgnoreCase))
@@ -362,14 +360,16 @@ internal static class LevelJson
                 }
             }
         }
-        throw new BadField(at, "must be one of " + string.Join(", ", Enum.GetNames<T>().Select(CamelCase)));
+        throw Bad(p, at, "must be one of " + string.Join(", ", Enum.GetNames<T>().Select(CamelCase)));
     }
 
     private static string CamelCase(string name) => name.Length == 0 ? name : char.ToLowerInvariant(name[0]) + name[1..];
 
     private static string Path(string at, string name) => at.Length == 0 ? name : at + "." + name;
 
-    private static BadField Unknown(string at, string name) => new(Path(at, name), "is not a known field");
+    private static BadField Bad(JsonProperty p, string at, string problem) => new(Path(at, p.Name), problem);
+
+    private static BadField Unknown(JsonProperty p, string at) => Bad(p, at, "is not a known field");
 
     private static string FirstSentence(string message)
     {
