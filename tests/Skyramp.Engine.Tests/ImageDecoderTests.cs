@@ -38,9 +38,11 @@ public sealed class ImageDecoderTests
     [Fact]
     public void A_small_file_claiming_a_huge_picture_is_refused_before_it_is_decoded()
     {
-        var before = GC.GetTotalAllocatedBytes(precise: true);
-        Assert.Null(ImageDecoder.Decode(Png(16384), "huge.png"));
-        Assert.True(GC.GetTotalAllocatedBytes(precise: true) - before < 1 << 20);
+        var huge = Png(16384);
+        // This thread's count only: the other test classes allocate in parallel.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(ImageDecoder.Decode(huge, "huge.png"));
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20);
 
         var fits = ImageDecoder.EncodePng(new Texture2D(5, 7, "fits"));
         Assert.Equal((5, 7), (ImageDecoder.Decode(fits, "fits.png")?.Width, ImageDecoder.Decode(fits, "fits.png")?.Height));
