@@ -17,7 +17,7 @@ public sealed class Texture2D
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new byte[width * height * 4];
+        _pixels = new byte[width * height * 4];
         Interlocked.Increment(ref _live);
     }
 
@@ -32,8 +32,14 @@ public sealed class Texture2D
 
     public int Height { get; }
 
-    /// <summary>Rows top to bottom, four bytes (R, G, B, A) a pixel.</summary>
-    public byte[] Pixels { get; }
+    private byte[]? _pixels;
+    private byte[]? _packed;
+
+    /// <summary>Rows top to bottom, four bytes (R, G, B, A) a pixel. Reading them inflates a packed texture again.</summary>
+    public byte[] Pixels => _pixels ?? Unpack();
+
+    /// <summary>True while the pixels are kept deflated (see <see cref="Pack"/>).</summary>
+    public bool IsPacked => _pixels is null;
 
     /// <summary>Bumped by <see cref="Apply"/> so the renderer knows to upload again.</summary>
     public int Version { get; private set; }
@@ -77,6 +83,30 @@ public sealed class Texture2D
     }
 
     public void Apply() => Version++;
+
+    /// <summary>
+    /// Keeps the pixels deflated until something reads them again: for big pictures that sit unshown for long stretches
+    /// (a screen's backdrop while a course is driven). The renderer drops its copy once no frame draws the texture, and
+    /// the next upload inflates the pixels again. Call on the thread that owns the texture; a caller still holding the
+    /// old <see cref="Pixels"/> array must not write to it afterwards.
+    /// </summary>
+    public void Pack()
+    {
+        if (_pixels is null)
+        {
+            return;
+        }
+        _packed = PixelPacking.Deflate(_pixels, Width * 4);
+        _pixels = null;
+    }
+
+    private byte[] Unpack()
+    {
+        var pixels = PixelPacking.Inflate(_packed!, Width * 4, Height);
+        _pixels = pixels;
+        _packed = null;
+        return pixels;
+    }
 
     /// <summary>A 1x1 white texture, the default for untextured drawing.</summary>
     public static Texture2D WhitePixel { get; } = MakeWhite();

@@ -102,7 +102,8 @@ internal static unsafe class GpuCache
         TextureScratch.Clear();
         foreach (var (texture, g) in Textures)
         {
-            if (_frame - g.LastUsed > EvictAfterFrames)
+            // A packed texture was put aside by its owner: its copy goes as soon as a frame no longer draws it.
+            if (_frame - g.LastUsed > EvictAfterFrames || (texture.IsPacked && _frame - g.LastUsed > 1))
             {
                 TextureScratch.Add(texture);
             }

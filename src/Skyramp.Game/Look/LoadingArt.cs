@@ -25,6 +25,22 @@ public static class LoadingArt
 
     public static Sprite[] Backgrounds => Painted.Value;
 
+    /// <summary>
+    /// Puts the backdrops aside while a course is driven (about 2 MB of pixels each, a tenth of that deflated); the
+    /// next screen that shows one inflates it in a few milliseconds. Nothing is painted here if nothing was yet.
+    /// </summary>
+    public static void PackAll()
+    {
+        if (!Painted.IsValueCreated)
+        {
+            return;
+        }
+        foreach (var sprite in Painted.Value)
+        {
+            sprite.Texture.Pack();
+        }
+    }
+
     private static Sprite[] PaintAll((Palette Palette, int Seed, float SunX)[] looks)
     {
         var sprites = new Sprite[looks.Length];

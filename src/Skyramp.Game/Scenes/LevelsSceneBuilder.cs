@@ -4,6 +4,7 @@ using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
 using Skyramp.Engine.Rendering;
 using Skyramp.Game.Frontend;
+using Skyramp.Game.Look;
 using Skyramp.Game.Play;
 using Skyramp.Game.Play.Levels;
 using Skyramp.Game.Scenes.Levels;
@@ -23,6 +24,8 @@ public sealed class LevelsSceneBuilder : SceneBuilder
 
     public override IEnumerable<float> Build(Scene scene)
     {
+        // Built while the loading screen waits: the build's own collection then frees the menu's backdrops.
+        LoadingArt.PackAll();
         RenderSettings.AmbientColor = Color.Hex("#A9B8CC");
         RenderSettings.AmbientGroundColor = Color.Hex("#6B6258");
         RenderSettings.FogEnabled = true;
