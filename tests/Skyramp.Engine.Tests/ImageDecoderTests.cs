@@ -39,7 +39,7 @@ public sealed class ImageDecoderTests
     public void A_small_file_claiming_a_huge_picture_is_refused_before_it_is_decoded()
     {
         var huge = Png(16384);
-        // This thread's count only: the other test classes allocate in parallel.
+        // This thread's count only: threads left by earlier tests (servers, writers, pools) allocate in the same process.
         var before = GC.GetAllocatedBytesForCurrentThread();
         Assert.Null(ImageDecoder.Decode(huge, "huge.png"));
         Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20);
