@@ -2,7 +2,6 @@ using Skyramp.Engine.Core;
 
 namespace Skyramp.Engine.Tests;
 
-[Collection(ProcessHeapCollection.Name)]
 public sealed class LoadHeapTests
 {
     private static int _sink;
