@@ -61,20 +61,19 @@ public static class VehicleCatalog
         var vehicles = new List<VehicleDefinition>();
         foreach (var p in Members(doc.RootElement, "the vehicle table"))
         {
-            if (Is(p, "videosToUnlock"))
+            switch (p.Name.ToLowerInvariant())
             {
-                videos = p.Value.GetString() ?? "";
-            }
-            else if (Is(p, "vehicles"))
-            {
-                foreach (var v in p.Value.EnumerateArray())
-                {
-                    vehicles.Add(Vehicle(v));
-                }
-            }
-            else
-            {
-                throw Unknown(p.Name);
+                case "videostounlock":
+                    videos = p.Value.GetString() ?? "";
+                    break;
+                case "vehicles":
+                    foreach (var v in p.Value.EnumerateArray())
+                    {
+                        vehicles.Add(Vehicle(v));
+                    }
+                    break;
+                default:
+                    throw Unknown(p.Name);
             }
         }
         return (videos, vehicles);
@@ -110,8 +109,6 @@ public static class VehicleCatalog
 
     private static JsonElement.ObjectEnumerator Members(JsonElement e, string what) =>
         e.ValueKind == JsonValueKind.Object ? e.EnumerateObject() : throw new InvalidOperationException($"The packaged vehicle table: {what} must be an object.");
-
-    private static bool Is(JsonProperty p, string name) => string.Equals(p.Name, name, StringComparison.OrdinalIgnoreCase);
 
     private static InvalidOperationException Unknown(string name) => new($"The packaged vehicle table has an unknown field \"{name}\".");
 }
