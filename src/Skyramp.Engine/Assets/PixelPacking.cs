@@ -4,7 +4,8 @@ namespace Skyramp.Engine.Assets;
 
 /// <summary>
 /// Lossless deflate of RGBA rows for pictures kept aside: each byte is stored as its difference from the same channel
-/// one pixel to the left, so gradients and flat areas (most painted art) shrink to a small fraction.
+/// one pixel to the left, so gradients and flat areas (most painted art) shrink to a small fraction. Not a PNG through
+/// the image encoder: for a 960x540 backdrop that takes about 45 ms against 3 here, and decoding it three times as long.
 /// </summary>
 internal static class PixelPacking
 {

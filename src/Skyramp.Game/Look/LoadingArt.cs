@@ -26,7 +26,7 @@ public static class LoadingArt
     public static Sprite[] Backgrounds => Painted.Value;
 
     /// <summary>
-    /// Puts the backdrops aside while a course is driven (about 2 MB of pixels each, a tenth of that deflated); the
+    /// Puts the backdrops aside while a course is driven (about 2 MB of pixels each, a fifth to a quarter of that deflated); the
     /// next screen that shows one inflates it in a few milliseconds. Nothing is painted here if nothing was yet.
     /// </summary>
     public static void PackAll()
