@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using Skyramp.Engine.Core;
 using Skyramp.Engine.Platform;
@@ -449,49 +448,27 @@ public static class FontLocator
     /// </summary>
     internal static string? RunBounded(string file, IReadOnlyList<string> args, int timeoutMilliseconds)
     {
-        try
+        if (!OperatingSystem.IsLinux())
         {
-            var psi = new ProcessStartInfo(file)
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            foreach (var a in args)
-            {
-                psi.ArgumentList.Add(a);
-            }
-            using var p = Process.Start(psi);
-            if (p is null)
-            {
-                return null;
-            }
-            var clock = Stopwatch.StartNew();
-            var output = p.StandardOutput.ReadToEndAsync();
-            // Drained so that a chatty error stream can't fill its pipe and stall the program.
-            var errors = p.StandardError.ReadToEndAsync();
-            var exited = p.WaitForExit(timeoutMilliseconds);
-            var left = (int)Math.Max(0, timeoutMilliseconds - clock.ElapsedMilliseconds);
-            if (!exited || !output.Wait(left))
-            {
-                EngineLog.Warning($"{file} did not answer within {timeoutMilliseconds} ms; stopped");
-                try
-                {
-                    p.Kill(entireProcessTree: true);
-                }
-                catch (InvalidOperationException)
-                {
-                    // It ended meanwhile.
-                }
-                return null;
-            }
-            errors.Wait((int)Math.Max(0, timeoutMilliseconds - clock.ElapsedMilliseconds));
-            return p.ExitCode == 0 ? output.Result : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            EngineLog.Warning($"fontconfig ({file}) can't be run: {e.Message}");
+            EngineLog.Warning($"fontconfig ({file}) can't be run: not on this system");
             return null;
+        }
+        var result = ChildProcess.Run(file, args, timeoutMilliseconds);
+        switch (result.Status)
+        {
+            case ChildProcess.Status.Answered:
+                return result.Output;
+            case ChildProcess.Status.TimedOut:
+                EngineLog.Warning($"{file} did not answer within {timeoutMilliseconds} ms; stopped");
+                return null;
+            case ChildProcess.Status.TooMuchOutput:
+                EngineLog.Warning($"{file} wrote more than a font list; stopped");
+                return null;
+            case ChildProcess.Status.NotStarted:
+                EngineLog.Warning($"fontconfig ({file}) can't be run: {result.Problem}");
+                return null;
+            default:
+                return null;
         }
     }
 }
