@@ -59,8 +59,7 @@ internal static class LevelFrameBench
         var allocating = 0;
         var gcBefore = GC.CollectionCount(0);
         var simStart = Time.Elapsed;
-        var process = Process.GetCurrentProcess();
-        var cpuBefore = process.TotalProcessorTime;
+        var cpuBefore = Environment.CpuUsage.TotalTime;
         var wall = Stopwatch.StartNew();
         phases?.Start();
         for (; n < frames && LevelSession.Driving && !host.QuitPending; n++)
@@ -83,8 +82,7 @@ internal static class LevelFrameBench
             }
         }
         wall.Stop();
-        process.Refresh();
-        var cpuMs = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / Math.Max(1, n);
+        var cpuMs = (Environment.CpuUsage.TotalTime - cpuBefore).TotalMilliseconds / Math.Max(1, n);
         phases?.Stop();
         var stats = new FrameStats(times, n);
         var inv = CultureInfo.InvariantCulture;
@@ -102,9 +100,8 @@ internal static class LevelFrameBench
         var gpu = GpuCache.Footprint();
         Console.WriteLine(string.Create(inv,
             $"  uploads: {gpu.Meshes} meshes {gpu.MeshBytes / (1024.0 * 1024.0):F1} MiB, {gpu.Textures} textures {gpu.TextureBytes / (1024.0 * 1024.0):F1} MiB"));
-        process.Refresh();
         Console.WriteLine(string.Create(inv,
-            $"  peak memory {process.PeakWorkingSet64 / (1024.0 * 1024.0):F0} MiB resident (now {process.WorkingSet64 / (1024.0 * 1024.0):F0}), managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F0} MiB ({GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0):F0} committed)"));
+            $"  peak memory {OwnMemory.PeakMiB:F1} MiB resident (now {OwnMemory.NowMiB:F1}), managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F0} MiB ({GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0):F0} committed)"));
         EngineLoop.Reset();
         return 0;
     }
