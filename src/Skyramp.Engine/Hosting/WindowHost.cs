@@ -248,10 +248,14 @@ public sealed class WindowHost : IDisposable
         }
         RL.Raylib.EndDrawing();
         EngineLoop.EndFrame();
-        if (FirstFrameMilliseconds == 0 && shown.BuildIndex >= 0)
+        if (!_firstFrameTimed && shown.BuildIndex >= 0)
         {
-            FirstFrameMilliseconds = (WallClock.UnshiftedUtcNow - ProcessStart).TotalMilliseconds;
-            EngineLog.Info($"First frame of '{shown.Name}' shown {FirstFrameMilliseconds:0} ms after the process started.");
+            _firstFrameTimed = true;
+            if (ProcessAge.Now is { } age)
+            {
+                FirstFrameMilliseconds = Math.Max(1, age.TotalMilliseconds);
+                EngineLog.Info($"First frame of '{shown.Name}' shown {FirstFrameMilliseconds:0} ms after the process started.");
+            }
         }
         FramesRun++;
         LastFrameSeconds = _clock.Elapsed.TotalSeconds - now;
@@ -269,18 +273,12 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    private static DateTime ProcessStart
-    {
-        get
-        {
-            using var self = System.Diagnostics.Process.GetCurrentProcess();
-            return self.StartTime.ToUniversalTime();
-        }
-    }
-
     /// <summary>Time from the process start to the end of the first frame (the first picture on screen); 0 before it.</summary>
     [KeptAcrossResets("measured once: the first frame after the process started")]
     public static double FirstFrameMilliseconds { get; private set; }
+
+    [KeptAcrossResets("measured once: the first frame after the process started")]
+    private static bool _firstFrameTimed;
 
     private void UpdateScreenSize()
     {
