@@ -63,6 +63,23 @@ public sealed class ChildProcessTests : IDisposable
     }
 
     [Fact]
+    public void Runs_that_fail_or_never_start_leave_no_descriptors_open()
+    {
+        var missing = _dir.File("no-such-program");
+        var failing = Script("exit 3");
+        var before = Directory.GetFiles("/proc/self/fd").Length;
+
+        for (var i = 0; i < 20; i++)
+        {
+            Assert.Equal(ChildProcess.Status.NotStarted, ChildProcess.Run(missing, Array.Empty<string>(), 2000).Status);
+            Assert.Equal(ChildProcess.Status.Failed, ChildProcess.Run(failing, Array.Empty<string>(), 10000).Status);
+        }
+
+        // Other threads of the test run may open a few meanwhile; a leak would be 20 or more.
+        Assert.InRange(Directory.GetFiles("/proc/self/fd").Length, 0, before + 10);
+    }
+
+    [Fact]
     public void Ended_by_a_signal_is_a_failure()
     {
         Assert.Equal(ChildProcess.Status.Failed, ChildProcess.Run(Script("printf x; kill -TERM $$"), Array.Empty<string>(), 10000).Status);

@@ -47,23 +47,29 @@ internal static unsafe class ChildProcess
             return new Result(Status.NotStarted, null, "no pipe: " + UnixFile.ErrorText(Marshal.GetLastPInvokeError()));
         }
         int pid;
+        var rc = -1;
         try
         {
             var argv = NullTerminated(strings, args.Prepend(file));
             var envp = NullTerminated(strings, EnvironmentLines());
-            var rc = Spawn(file, fds[1], argv, envp, out pid);
-            if (rc != 0)
-            {
-                return new Result(Status.NotStarted, null, UnixFile.ErrorText(rc));
-            }
+            rc = Spawn(file, fds[1], argv, envp, out pid);
         }
         finally
         {
+            // The child has its own copy of the write end; ours must go, or the read below would never see the end.
             Close(fds[1]);
             foreach (var s in strings)
             {
                 Marshal.FreeCoTaskMem(s);
             }
+            if (rc != 0)
+            {
+                Close(fds[0]);
+            }
+        }
+        if (rc != 0)
+        {
+            return new Result(Status.NotStarted, null, UnixFile.ErrorText(rc));
         }
 
         try
