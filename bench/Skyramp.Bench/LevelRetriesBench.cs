@@ -46,8 +46,7 @@ internal static class LevelRetriesBench
                 GC.WaitForPendingFinalizers();
                 GC.Collect();
                 var heap = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
-                using var self = Process.GetCurrentProcess();
-                var resident = self.WorkingSet64 / 1048576.0;
+                var resident = OwnMemory.NowMiB;
                 samples.Add((attempt, heap, resident));
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{attempt,7}  {heap,7:0.0}  {resident,11:0.0}  {Texture2D.Live,13}"));
             }

@@ -52,7 +52,7 @@ internal static unsafe class ChildProcess
         {
             var argv = NullTerminated(strings, args.Prepend(file));
             var envp = NullTerminated(strings, EnvironmentLines());
-            rc = Spawn(file, fds[1], argv, envp, out pid);
+            rc = Spawn(fds[1], argv, envp, out pid);
         }
         finally
         {
@@ -119,37 +119,35 @@ internal static unsafe class ChildProcess
         }
     }
 
-    private static int Spawn(string file, int outputFd, byte** argv, byte** envp, out int pid)
+    /// <summary>Starts <paramref name="argv"/>[0] with its output on <paramref name="outputFd"/>; 0 or the error number.</summary>
+    private static int Spawn(int outputFd, byte** argv, byte** envp, out int pid)
     {
+        pid = 0;
         // Generous sizes: the C library's structures are opaque (glibc's are 80 and 336 bytes, a signal set 128).
         var actions = stackalloc byte[512];
         var attributes = stackalloc byte[1024];
         var noSignals = stackalloc byte[256];
         var defaultSignals = stackalloc byte[256];
-        var devNull = stackalloc byte[] { (byte)'/', (byte)'d', (byte)'e', (byte)'v', (byte)'/', (byte)'n', (byte)'u', (byte)'l', (byte)'l', 0 };
-        var name = Marshal.StringToCoTaskMemUTF8(file);
-        var child = 0;
+        var rc = ActionsInit(actions);
+        if (rc != 0)
+        {
+            return rc;
+        }
+        rc = AttributesInit(attributes);
+        if (rc != 0)
+        {
+            ActionsDestroy(actions);
+            return rc;
+        }
         try
         {
-            var rc = ActionsInit(actions);
-            if (rc != 0)
+            SigEmptySet(noSignals);
+            SigEmptySet(defaultSignals);
+            // The runtime ignores SIGPIPE, and an ignored signal stays ignored across exec.
+            SigAddSet(defaultSignals, SigPipe);
+            var child = 0;
+            fixed (byte* devNull = "/dev/null\0"u8)
             {
-                pid = 0;
-                return rc;
-            }
-            rc = AttributesInit(attributes);
-            if (rc != 0)
-            {
-                ActionsDestroy(actions);
-                pid = 0;
-                return rc;
-            }
-            try
-            {
-                SigEmptySet(noSignals);
-                SigEmptySet(defaultSignals);
-                // The runtime ignores SIGPIPE, and an ignored signal stays ignored across exec.
-                SigAddSet(defaultSignals, SigPipe);
                 rc = AddOpen(actions, 0, devNull, ReadOnly, 0);
                 rc = rc != 0 ? rc : AddDup2(actions, outputFd, 1);
                 rc = rc != 0 ? rc : AddOpen(actions, 2, devNull, WriteOnly, 0);
@@ -157,19 +155,15 @@ internal static unsafe class ChildProcess
                 rc = rc != 0 ? rc : SetSignalDefault(attributes, defaultSignals);
                 rc = rc != 0 ? rc : SetProcessGroup(attributes, 0);
                 rc = rc != 0 ? rc : SetFlags(attributes, SpawnSetProcessGroup | SpawnSetSignalDefault | SpawnSetSignalMask);
-                rc = rc != 0 ? rc : PosixSpawnP(&child, (byte*)name, actions, attributes, argv, envp);
-            }
-            finally
-            {
-                AttributesDestroy(attributes);
-                ActionsDestroy(actions);
+                rc = rc != 0 ? rc : PosixSpawnP(&child, argv[0], actions, attributes, argv, envp);
             }
             pid = rc == 0 ? child : 0;
             return rc;
         }
         finally
         {
-            Marshal.FreeCoTaskMem(name);
+            AttributesDestroy(attributes);
+            ActionsDestroy(actions);
         }
     }
 
